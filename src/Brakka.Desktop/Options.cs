@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Brakka.Desktop;
+
+/// <summary>The command line of the brakka command.</summary>
+public sealed class Options
+{
+    public string? DataDir { get; private set; }
+    public int Seed { get; private set; } = Environment.TickCount;
+    public bool SeedGiven { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public bool NoSound { get; private set; }
+    public bool Headless { get; private set; }
+    /// <summary>A script file, "-" for standard input, or null to play.</summary>
+    public string? Script { get; private set; }
+    public string? ArtSheetDir { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        usage: brakka [options]
+          --data-dir DIR     keep the saved progress in DIR/profile.db
+                             (default: the per-user data folder, Brakka/profile.db)
+          --seed N           start the random generator at N (same seed, same game)
+          --fullscreen       play full screen
+          --no-sound         play without sound
+          --headless         no window: frames of exactly 1/60 s, as fast as possible
+          --script FILE      run the commands of FILE ("-" reads standard input)
+          --art-sheet DIR    write contact sheets of every picture and a WAV of every sound to DIR
+          --help             show this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length || (args[i + 1].StartsWith("--") && args[i + 1].Length > 2))
+                    throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--seed":
+                    string s = Value();
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        throw new ArgumentException($"--seed: \"{s}\" is not a whole number");
+                    o.Seed = seed;
+                    o.SeedGiven = true;
+                    break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--no-sound": o.NoSound = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--script": o.Script = Value(); break;
+                case "--art-sheet": o.ArtSheetDir = Value(); break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new ArgumentException($"unknown argument \"{a}\"");
+            }
+        }
+        if (o.Headless && o.Fullscreen) throw new ArgumentException("--fullscreen needs a window; it cannot go with --headless");
+        return o;
+    }
+}

@@ -1,0 +1,85 @@
+using Brakka.Engine;
+using Brakka.Engine.Audio;
+using Brakka.Engine.Prefs;
+using Brakka.Engine.Script;
+using Brakka.Game;
+
+namespace Brakka.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"brakka: {e.Message}");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+
+        TextReader? script = null;
+        if (options.Script != null)
+        {
+            if (options.Script == "-") script = Console.In;
+            else if (File.Exists(options.Script)) script = File.OpenText(options.Script);
+            else
+            {
+                Console.Error.WriteLine($"brakka: script \"{options.Script}\" not found");
+                return 2;
+            }
+        }
+
+        if (!options.Headless && !WindowHost.HasDisplay())
+        {
+            Console.Error.WriteLine("brakka: no display: run with --headless, or from a graphical desktop");
+            return 2;
+        }
+
+        var log = new Log { Echo = line => Console.Error.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}") };
+        string storePath = options.DataDir != null
+            ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
+            : SqlitePreferenceStore.DefaultPath();
+        IPreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.Open(storePath, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {e.Message}");
+            return 1;
+        }
+
+        using var world = new World(store, options.Seed, log);
+        return options.Headless ? RunHeadless(world, script) : new WindowHost(world, options).Run(script);
+    }
+
+    static int RunHeadless(World world, TextReader? script)
+    {
+        var runner = new HeadlessRunner(world);
+        GameLauncher.Start(world);
+        int status = 0;
+        if (script != null)
+        {
+            var driver = new ScriptDriver(world, runner, Console.Out, Console.Error);
+            GameLauncher.AddScriptCommands(driver, world);
+            status = driver.Run(script);
+        }
+        else
+        {
+            while (!world.QuitRequested) runner.RunFrames(1);
+        }
+        GameLauncher.Stop(world);
+        return status;
+    }
+}

@@ -1,0 +1,176 @@
+using Brakka.Engine;
+using Brakka.Engine.Audio;
+using Brakka.Engine.Script;
+using Brakka.Game;
+using Raylib_cs;
+
+namespace Brakka.Desktop;
+
+/// <summary>
+/// The game in a real window: pointer, wheel and Escape in, the engine's draw list out, 60 frames
+/// a second. The game is drawn in the largest 320:569 viewport that fits the window, with bars
+/// around it, so the design space is never stretched.
+/// </summary>
+public sealed class WindowHost : IScriptHost
+{
+    const int DefaultWidth = 450, DefaultHeight = 800;
+    readonly World world;
+    readonly Options options;
+    RaylibRenderer? renderer;
+    Viewport viewport;
+    double lastFrameTime;
+
+    public WindowHost(World world, Options options)
+    {
+        this.world = world;
+        this.options = options;
+    }
+
+    /// <summary>Raylib ends the process when it cannot open a window, so look for a display first.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    public int Run(TextReader? script)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brakka");
+        Raylib.SetWindowMinSize(160, 284);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        world.Audio = OpenAudio();
+        renderer = new RaylibRenderer(world);
+        UpdateViewport();
+        lastFrameTime = Raylib.GetTime();
+        int status = 0;
+        try
+        {
+            GameLauncher.Start(world);
+            if (script != null)
+            {
+                var driver = new ScriptDriver(world, this, Console.Out, Console.Error);
+                GameLauncher.AddScriptCommands(driver, world);
+                status = driver.Run(script);
+            }
+            if (status == 0)
+                while (!world.QuitRequested) RunFrames(1);
+            GameLauncher.Stop(world);
+        }
+        finally
+        {
+            renderer.Dispose();
+            world.Audio.Dispose();
+            world.Audio = new SilentAudio();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+        return status;
+    }
+
+    IAudioBackend OpenAudio()
+    {
+        if (options.NoSound) return new SilentAudio();
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        world.Log.Warning("no audio device: the game runs without sound");
+        return new SilentAudio();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count && !world.QuitRequested; i++) Frame();
+    }
+
+    void Frame()
+    {
+        if (Raylib.WindowShouldClose()) { world.Quit(); return; }
+        UpdateViewport();
+        QueueInput();
+        double now = Raylib.GetTime();
+        // A stall (a dragged window, a debugger) must not turn into one huge step.
+        float dt = (float)Math.Clamp(now - lastFrameTime, 0.0, 0.1);
+        lastFrameTime = now;
+        world.Step(dt);
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing is shown, and a hidden window's buffer swap can block for a long time on
+            // some systems: keep the clock on pace by polling and sleeping instead.
+            Raylib.PollInputEvents();
+            double spare = 1.0 / 60 - (Raylib.GetTime() - now);
+            if (spare > 0) Raylib.WaitTime(spare);
+            return;
+        }
+        Raylib.BeginDrawing();
+        renderer!.Draw(viewport);
+        Raylib.EndDrawing();
+    }
+
+    void UpdateViewport()
+    {
+        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.Screen.Width = viewport.Width;
+        world.Screen.Height = viewport.Height;
+    }
+
+    void QueueInput()
+    {
+        var m = Raylib.GetMousePosition();
+        float x = m.X - viewport.X, y = m.Y - viewport.Y;
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // Both in one frame is a quick tap: the press comes first.
+        if (pressed) world.Input.QueuePress(x, y);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) world.Input.QueueMove(x, y);
+        if (released) world.Input.QueueRelease(x, y);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) world.Input.QueueWheel(x, y, -wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.QueueBack();
+    }
+
+    public string? Screenshot(string path)
+    {
+        // The back buffer is only defined while a frame is being drawn: draw the current state
+        // again (without stepping the world) and read it before the swap.
+        Raylib.BeginDrawing();
+        renderer!.Draw(viewport);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            return Raylib.ExportImage(image, path) ? null : $"could not write {path}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
+
+/// <summary>The part of the window the game is drawn in.</summary>
+public readonly record struct Viewport(int X, int Y, int Width, int Height)
+{
+    /// <summary>The largest 320:569 rectangle centred in a window of the given size.</summary>
+    public static Viewport Fit(int windowWidth, int windowHeight)
+    {
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        double aspect = Screen.DesignWidth / Screen.DesignHeight;
+        int w = windowWidth, h = (int)Math.Round(windowWidth / aspect);
+        if (h > windowHeight)
+        {
+            h = windowHeight;
+            w = (int)Math.Round(windowHeight * aspect);
+        }
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
+        return new Viewport((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
+    }
+}

@@ -1,0 +1,244 @@
+using Brakka.Engine.Audio;
+using Brakka.Engine.Input;
+using Brakka.Engine.Prefs;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Resources;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Engine;
+
+/// <summary>
+/// Everything of one running game: its scene, clocks, randomness, resources, input, audio, log
+/// and preference store. Nothing is static, so many worlds can run side by side in tests.
+///
+/// A frame (<see cref="Step"/>) runs in this fixed order:
+///   1. the clock advances;
+///   2. components added since the previous frame join the frame loop;
+///   3. queued pointer, wheel and key events are delivered;
+///   4. every stepping component of an active object steps, in creation order;
+///   5. audio is serviced;
+///   6. destructions that are due are applied (requested ones and expired delays).
+/// </summary>
+public sealed class World : IDisposable
+{
+    long nextId = 1;
+    readonly List<Component> stepping = new();
+    readonly List<Component> joining = new();
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<(SceneObject Target, double DueTime)> delayedDestroys = new();
+    readonly DrawListBuilder drawList;
+
+    public FrameClock Time { get; } = new();
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public ResourceRegistry Resources { get; }
+    public Screen Screen { get; } = new();
+    public PointerInput Input { get; }
+    public IAudioBackend Audio { get; set; }
+    public IPreferenceStore Prefs { get; }
+    /// <summary>Layout groups and scroll views, arranged after input and after every frame.</summary>
+    internal List<Component> Layouts { get; } = new();
+    /// <summary>The objects without a parent, in creation order (or the order they were moved there).</summary>
+    public List<SceneObject> RootObjects { get; } = new();
+    /// <summary>Set by the game to ask the host to close.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public World(IPreferenceStore prefs, int seed = 0, Log? log = null, IAudioBackend? audio = null)
+    {
+        Prefs = prefs;
+        Random = new GameRandom(seed);
+        Log = log ?? new Log();
+        Audio = audio ?? new SilentAudio();
+        Resources = new ResourceRegistry(this);
+        Input = new PointerInput(this);
+        drawList = new DrawListBuilder(this);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    // ---- objects ---------------------------------------------------------------------------
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, nextId++, name);
+        RootObjects.Add(o);
+        if (parent != null) o.SetParent(parent);
+        return o;
+    }
+
+    internal void Attach(SceneObject o, Component c)
+    {
+        c.Id = nextId++;
+        c.Bind(o);
+        c.Steps = c.GetType().GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType != typeof(Component);
+        if (c.Steps) joining.Add(c);
+        c.OnAttach();
+    }
+
+    /// <summary>The first object active in the hierarchy with this name, searching depth first from the roots.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in RootObjects)
+        {
+            var found = FindActive(root, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Children)
+        {
+            var found = FindActive(c, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of type T on an object active in the hierarchy.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every live object, depth first in hierarchy order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (int i = RootObjects.Count - 1; i >= 0; i--) stack.Push(RootObjects[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.IsDestroyed) continue;
+            yield return o;
+            for (int i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
+    }
+
+    // ---- destruction -----------------------------------------------------------------------
+
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed || o.DestroyQueued) return;
+        o.DestroyQueued = true;
+        destroyQueue.Add(o);
+    }
+
+    public void Destroy(SceneObject o, float seconds)
+    {
+        if (seconds <= 0) { Destroy(o); return; }
+        delayedDestroys.Add((o, Time.RunningTime + seconds));
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (!c.IsDestroyed && !componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c);
+    }
+
+    void ApplyDestructions()
+    {
+        for (int i = 0; i < delayedDestroys.Count; i++)
+        {
+            var (target, due) = delayedDestroys[i];
+            // Compared with a hair of tolerance: frame times summed in double drift by a few ulps.
+            if (due <= Time.RunningTime + 1e-9)
+            {
+                Destroy(target);
+                delayedDestroys.RemoveAt(i--);
+            }
+        }
+        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
+        foreach (var c in componentDestroyQueue)
+        {
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            c.OnDestroy();
+            c.Object.RemoveComponent(c);
+        }
+        componentDestroyQueue.Clear();
+        // A destroy requested while destroying (an OnDestroy that destroys another object) is
+        // applied in the same pass, so the frame ends with nothing half-gone.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var o = destroyQueue[i];
+            if (o.IsDestroyed) continue;
+            o.DetachFromParent();
+            MarkDestroyed(o);
+        }
+        destroyQueue.Clear();
+        stepping.RemoveAll(c => c.IsDestroyed);
+        joining.RemoveAll(c => c.IsDestroyed);
+        Input.ForgetDestroyed();
+    }
+
+    static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        foreach (var c in o.Components)
+        {
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            c.OnDestroy();
+        }
+        foreach (var child in o.Children) MarkDestroyed(child);
+    }
+
+    // ---- the frame -------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds (see the class comment for the order).</summary>
+    public void Step(float dt = FrameClock.StandardFrame)
+    {
+        Time.Advance(dt);
+        if (joining.Count > 0)
+        {
+            // Ids only grow, so appending keeps the loop in creation order.
+            stepping.AddRange(joining);
+            joining.Clear();
+        }
+        Input.Deliver();
+        // The count is read once: components joining during this frame wait for the next one.
+        int count = stepping.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = stepping[i];
+            if (c.IsDestroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            c.Step();
+        }
+        Audio.Update();
+        ApplyDestructions();
+        ArrangeLayouts();
+    }
+
+    /// <summary>
+    /// Lays out every list, then places every scroll view's content. Run after each frame so rows
+    /// built during a frame are in place before that frame is drawn or tapped.
+    /// </summary>
+    public void ArrangeLayouts()
+    {
+        foreach (var c in Layouts)
+            if (c is LayoutGroup g && g.Object.ActiveInHierarchy) g.Arrange();
+        foreach (var c in Layouts)
+            if (c is ScrollView v && v.Object.ActiveInHierarchy) v.Refresh();
+    }
+
+    // ---- drawing ---------------------------------------------------------------------------
+
+    /// <summary>Every visible renderer in the order it is drawn (see <see cref="DrawListBuilder"/>).</summary>
+    public IReadOnlyList<DrawItem> DrawList() => drawList.Build();
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Prefs.Dispose();
+    }
+}

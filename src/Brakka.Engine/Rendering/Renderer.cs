@@ -1,0 +1,49 @@
+using Brakka.Engine.Scene;
+
+namespace Brakka.Engine.Rendering;
+
+/// <summary>The sorting layers, drawn in this order (later ones on top).</summary>
+public static class SortingLayers
+{
+    public static readonly IReadOnlyList<string> Order = new[] { "Default", "Default_2", "UI", "Popup" };
+
+    /// <summary>The draw rank of a layer; an unknown name draws with "Default".</summary>
+    public static int IndexOf(string layer)
+    {
+        for (int i = 0; i < Order.Count; i++)
+            if (Order[i] == layer) return i;
+        return 0;
+    }
+}
+
+/// <summary>Anything the host draws: it has a colour and a sorting layer.</summary>
+public abstract class Renderer : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// The sorting layer. Null means "the layer of the nearest <see cref="Canvas"/> above, else
+    /// Default", which is what texts and images under a canvas want.
+    /// </summary>
+    public string? SortingLayer { get; set; }
+
+    public string EffectiveSortingLayer
+    {
+        get
+        {
+            if (SortingLayer != null) return SortingLayer;
+            for (var o = Object; o != null; o = o.Parent)
+            {
+                var canvas = o.GetComponent<Canvas>();
+                if (canvas != null) return canvas.SortingLayer;
+            }
+            return "Default";
+        }
+    }
+}
+
+/// <summary>Marks the root of a screen-space group (the menus, the popups) and its sorting layer.</summary>
+public sealed class Canvas : Component
+{
+    public string SortingLayer { get; set; } = "UI";
+}

@@ -1,0 +1,37 @@
+namespace Brakka.Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. <see cref="Step"/> runs once per frame while the object
+/// is active in the hierarchy and the component is enabled, in the order components were added.
+/// A component added during a frame first steps on the next frame.
+/// </summary>
+public abstract class Component
+{
+    SceneObject? owner;
+
+    public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public World World => Object.World;
+    /// <summary>Creation id, shared with objects: unique and increasing within a world.</summary>
+    public long Id { get; internal set; }
+    public bool Enabled { get; set; } = true;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True when a subclass overrides <see cref="Step"/>; others are left out of the frame loop.</summary>
+    internal bool Steps { get; set; }
+
+    internal void Bind(SceneObject o) => owner = o;
+
+    /// <summary>Called right after the component is attached.</summary>
+    protected internal virtual void OnAttach() { }
+
+    /// <summary>The per-frame step.</summary>
+    protected internal virtual void Step() { }
+
+    /// <summary>Called once when the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Removes this component (not its object) at the end of the frame.</summary>
+    public void Destroy() => World.DestroyComponent(this);
+
+    public string Name => owner?.Name ?? "";
+}
