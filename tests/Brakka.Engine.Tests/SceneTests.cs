@@ -1,0 +1,226 @@
+using System.Numerics;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Engine.Tests;
+
+public class SceneTests
+{
+    static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void World_transforms_follow_the_parent_chain()
+    {
+        using var world = TestWorld.Create();
+        var canvas = world.CreateObject("canvas");
+        canvas.LocalPosition = new Vector3(1, 2, 0);
+        canvas.LocalScale = new Vector3(2, 3, 1);
+        var panel = world.CreateObject("panel", canvas);
+        panel.LocalPosition = new Vector3(0.5f, -1, 4);
+        panel.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var label = world.CreateObject("label", panel);
+        label.LocalPosition = new Vector3(1, 1, 1);
+
+        Near(new Vector3(2, -1, 4), panel.WorldPosition);
+        Near(new Vector3(3, 0.5f, 5), label.WorldPosition);
+        Near(new Vector3(1, 1.5f, 1), label.WorldScale);
+        Assert.Equal("canvas/panel/label", label.Path);
+
+        // Setting a world position keeps the parent and solves for the local one.
+        label.WorldPosition = new Vector3(0, 0, 10);
+        Assert.Same(panel, label.Parent);
+        Near(new Vector3(0, 0, 10), label.WorldPosition);
+        Near(new Vector3(-2, 2f / 3f, 6), label.LocalPosition);
+    }
+
+    [Fact]
+    public void Rotation_turns_children_about_z()
+    {
+        using var world = TestWorld.Create();
+        var arm = world.CreateObject("arm");
+        arm.Rotation = 90;
+        var hand = world.CreateObject("hand", arm);
+        hand.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(0, 1, 0), hand.WorldPosition);
+        hand.WorldPosition = new Vector3(-2, 0, 0);
+        Near(new Vector3(0, 2, 0), hand.LocalPosition);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_local_values_or_the_world_position_as_asked()
+    {
+        using var world = TestWorld.Create();
+        var a = world.CreateObject("a");
+        a.LocalPosition = new Vector3(5, 0, 0);
+        a.LocalScale = new Vector3(2, 2, 1);
+        var b = world.CreateObject("b");
+        b.LocalPosition = new Vector3(1, 1, 0);
+
+        b.SetParent(a);
+        Near(new Vector3(1, 1, 0), b.LocalPosition);
+        Near(new Vector3(7, 2, 0), b.WorldPosition);
+
+        b.SetParent(null, keepWorldPosition: true);
+        Near(new Vector3(7, 2, 0), b.WorldPosition);
+        Near(new Vector3(2, 2, 1), b.LocalScale);
+        Assert.Contains(b, world.RootObjects);
+        Assert.DoesNotContain(b, a.Children);
+
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+        var c = world.CreateObject("c", a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(c));
+    }
+
+    [Fact]
+    public void Find_sees_only_active_objects_while_child_lookups_see_all()
+    {
+        using var world = TestWorld.Create();
+        var menu = world.CreateObject("menu");
+        var hidden = world.CreateObject("menu");
+        hidden.SetActive(false);
+        var row = world.CreateObject("row", menu);
+        var label = world.CreateObject("label", row);
+        var off = world.CreateObject("off", menu);
+        off.SetActive(false);
+        world.CreateObject("deep", off);
+
+        Assert.Same(menu, world.Find("menu"));
+        Assert.Null(world.Find("off"));
+        Assert.Null(world.Find("deep"));
+        Assert.False(off.Children[0].ActiveInHierarchy);
+        Assert.Same(off, menu.FindChild("off"));
+        Assert.Same(label, menu.FindDeep("label"));
+        Assert.Same(label, menu.FindDeep("row/label"));
+        Assert.Null(menu.FindChild("label"));
+        Assert.NotNull(menu.FindDeep("deep"));
+
+        hidden.SetActive(true);
+        menu.SetActive(false);
+        Assert.Same(hidden, world.Find("menu"));
+    }
+
+    [Fact]
+    public void FindComponent_skips_inactive_objects()
+    {
+        using var world = TestWorld.Create();
+        var first = world.CreateObject("first");
+        first.AddComponent<Canvas>();
+        first.SetActive(false);
+        var second = world.CreateObject("second");
+        var wanted = second.AddComponent<Canvas>();
+        Assert.Same(wanted, world.FindComponent<Canvas>());
+    }
+
+    [Fact]
+    public void Destruction_waits_for_the_end_of_the_frame_or_the_delay()
+    {
+        using var world = TestWorld.Create();
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child", parent);
+        var later = world.CreateObject("later");
+        later.Destroy(0.5f);
+
+        parent.Destroy();
+        Assert.True(parent.Exists());
+        world.Step();
+        Assert.False(parent.Exists());
+        Assert.False(child.Exists());
+        Assert.Null(world.Find("child"));
+        Assert.DoesNotContain(parent, world.RootObjects);
+
+        // 0.5 s is 30 frames of 1/60 s: alive through frame 29, gone after frame 30.
+        for (int i = 1; i < 29; i++) world.Step();
+        Assert.True(later.Exists());
+        world.Step();
+        Assert.False(later.Exists());
+        Assert.Equal(30, world.Time.FrameCount);
+    }
+
+    sealed class Recorder : Component
+    {
+        public List<string>? Journal;
+        public Action? OnStep;
+        protected internal override void Step()
+        {
+            Journal!.Add(Object.Name);
+            OnStep?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Components_step_in_creation_order_and_newcomers_wait_a_frame()
+    {
+        using var world = TestWorld.Create();
+        var journal = new List<string>();
+        var b = world.CreateObject("b");
+        var a = world.CreateObject("a");
+        // Children created after their parent still step in creation order, not hierarchy order.
+        var c = world.CreateObject("c", b);
+        foreach (var o in new[] { a, b, c }) o.AddComponent<Recorder>().Journal = journal;
+        a.GetComponent<Recorder>()!.OnStep = () =>
+        {
+            if (world.Time.FrameCount != 1) return;
+            var late = world.CreateObject("late");
+            late.AddComponent<Recorder>().Journal = journal;
+            b.Destroy();
+        };
+
+        world.Step();
+        Assert.Equal(new[] { "a", "b", "c" }, journal);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(new[] { "a", "late" }, journal);
+    }
+
+    [Fact]
+    public void Inactive_objects_and_disabled_components_do_not_step()
+    {
+        using var world = TestWorld.Create();
+        var journal = new List<string>();
+        var root = world.CreateObject("root");
+        var child = world.CreateObject("child", root);
+        child.AddComponent<Recorder>().Journal = journal;
+        var other = world.CreateObject("other");
+        var rec = other.AddComponent<Recorder>();
+        rec.Journal = journal;
+        rec.Enabled = false;
+        root.SetActive(false);
+        world.Step();
+        Assert.Empty(journal);
+        root.SetActive(true);
+        world.Step();
+        Assert.Equal(new[] { "child" }, journal);
+    }
+
+    [Fact]
+    public void Running_time_and_frame_count_advance_by_whole_frames()
+    {
+        using var world = TestWorld.Create();
+        for (int i = 0; i < 600; i++) world.Step();
+        Assert.Equal(600, world.Time.FrameCount);
+        Assert.Equal(10.0, world.Time.RunningTime, 5);
+        Assert.Equal(1f / 60f, world.Time.DeltaTime);
+    }
+
+    [Fact]
+    public void The_generator_repeats_for_a_seed_and_keeps_its_ranges()
+    {
+        using var w1 = TestWorld.Create(seed: 42);
+        using var w2 = TestWorld.Create(seed: 42);
+        var first = Enumerable.Range(0, 50).Select(_ => w1.Random.Range(0, 100)).ToArray();
+        var second = Enumerable.Range(0, 50).Select(_ => w2.Random.Range(0, 100)).ToArray();
+        Assert.Equal(first, second);
+
+        var ints = Enumerable.Range(0, 5000).Select(_ => w1.Random.Range(3, 6)).ToHashSet();
+        Assert.Equal(new HashSet<int> { 3, 4, 5 }, ints);
+        Assert.Equal(7, w1.Random.Range(7, 7));
+        for (int i = 0; i < 5000; i++)
+        {
+            float f = w1.Random.Range(0.5f, 1f);
+            Assert.InRange(f, 0.5f, 1f);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using System.Text.Json;
+using Brakka.Engine.Input;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Script;
+
+namespace Brakka.Engine.Tests;
+
+public class ScriptTests
+{
+    /// <summary>A backdrop, a hero sprite, a label and a "Play Button" that counts its clicks in the label.</summary>
+    static World SampleScene()
+    {
+        var world = TestWorld.Create();
+        world.SpriteObject("backdrop", new Vector3(0, 0, 50));
+        world.SpriteObject("hero", new Vector3(-1, 0, 5), "Default_2");
+        var canvas = world.CreateObject("canvas");
+        canvas.AddComponent<Canvas>().SortingLayer = "UI";
+        var label = world.CreateObject("label", canvas);
+        var text = label.AddComponent<UIText>();
+        text.Text = "taps 0";
+        var buttonObj = world.CreateObject("Play Button", canvas);
+        buttonObj.LocalPosition = new Vector3(0, -2, 0);
+        var image = buttonObj.AddComponent<UIImage>();
+        image.Size = new Vector2(1.5f, 0.5f);
+        image.Color = new Color(0.2f, 0.6f, 0.3f, 0.8f);
+        int taps = 0;
+        buttonObj.AddComponent<UIButton>().AddListener(() =>
+        {
+            text.Text = "taps " + ++taps;
+            world.Log.Info("play pressed");
+        });
+        world.Log.TakeNew();
+        return world;
+    }
+
+    static (int Status, string Out, string Err) Run(World world, string script)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var driver = new ScriptDriver(world, new HeadlessRunner(world), output, errors);
+        int status = driver.Run(new StringReader(script));
+        return (status, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void A_script_taps_the_button_and_the_scene_dump_shows_the_result()
+    {
+        using var world = SampleScene();
+        var (status, output, errors) = Run(world, """
+            frames 2   # let the scene settle
+            tap "Play Button"
+            tap Play Button
+            dump scene
+            dump log
+            dump log
+            """);
+        Assert.Equal(0, status);
+        Assert.Equal("", errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+
+        using var scene = JsonDocument.Parse(lines[0]);
+        Assert.Equal(4, scene.RootElement.GetProperty("frame").GetInt32());
+        var objects = scene.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        var label = objects.Single(o => o.GetProperty("path").GetString() == "canvas/label");
+        Assert.Equal("taps 2", label.GetProperty("text").GetString());
+        Assert.Equal("UI", label.GetProperty("layer").GetString());
+        var button = objects.Single(o => o.GetProperty("name").GetString() == "Play Button");
+        Assert.Equal(-2, button.GetProperty("y").GetSingle(), 4);
+        Assert.Equal(0.8f, button.GetProperty("alpha").GetSingle(), 4);
+        var hero = objects.Single(o => o.GetProperty("name").GetString() == "hero");
+        Assert.Equal("hero", hero.GetProperty("sprite").GetString());
+        Assert.Equal("Default_2", hero.GetProperty("layer").GetString());
+
+        Assert.Equal("[\"play pressed\",\"play pressed\"]", lines[1]);
+        Assert.Equal("[]", lines[2]);
+    }
+
+    [Fact]
+    public void A_click_at_design_coordinates_reaches_the_button()
+    {
+        using var world = SampleScene();
+        // World y −2 on a camera of half-height 5 is design y 284.5 + 2/10·569.
+        var (status, _, _) = Run(world, "click 160 398.3\n");
+        Assert.Equal(0, status);
+        Assert.Equal("taps 1", world.Find("label")!.GetComponent<UIText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command \"jump\"")]
+    [InlineData("tap Nowhere", "no active object named \"Nowhere\"")]
+    [InlineData("tap hero", "no active object named \"hero\"")]
+    [InlineData("frames many", "not a whole number")]
+    [InlineData("click 10", "give design coordinates")]
+    [InlineData("key space", "unknown key")]
+    [InlineData("dump everything", "unknown \"everything\"")]
+    [InlineData("screenshot shot.png", "need the window")]
+    public void A_bad_line_stops_the_script_with_status_2(string line, string message)
+    {
+        using var world = SampleScene();
+        var (status, output, errors) = Run(world, "frames 1\n" + line + "\nquit\n");
+        Assert.Equal(2, status);
+        Assert.Contains("line 2", errors);
+        Assert.Contains(message, errors);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Prefs_dump_writes_ints_as_numbers_and_texts_as_strings()
+    {
+        using var world = SampleScene();
+        world.Prefs.SetInt("stage", 12);
+        world.Prefs.SetString("user name", "Ted \"the\" hero");
+        var (status, output, _) = Run(world, "dump prefs\n");
+        Assert.Equal(0, status);
+        using var doc = JsonDocument.Parse(output);
+        var prefs = doc.RootElement.GetProperty("prefs");
+        Assert.Equal(12, prefs.GetProperty("stage").GetInt32());
+        Assert.Equal("Ted \"the\" hero", prefs.GetProperty("user name").GetString());
+    }
+
+    [Fact]
+    public void Quit_and_the_back_key_end_or_reach_the_game()
+    {
+        using var world = SampleScene();
+        var (status, _, _) = Run(world, "key escape\nquit\nframes 100\n");
+        Assert.Equal(0, status);
+        Assert.True(world.QuitRequested);
+        Assert.Equal(1, world.Time.FrameCount);
+    }
+
+    [Fact]
+    public void The_game_adds_its_own_commands_and_dumps()
+    {
+        using var world = SampleScene();
+        var output = new StringWriter();
+        var driver = new ScriptDriver(world, new HeadlessRunner(world), output, new StringWriter());
+        var seen = new List<string>();
+        driver.AddCommand("debug", args => seen.Add(args));
+        driver.AddDump("profile", () => "{\"profile\":{}}");
+        Assert.Equal(0, driver.Run(new StringReader("debug gold 1.5K\ndump profile\n")));
+        Assert.Equal(new[] { "gold 1.5K" }, seen);
+        Assert.Equal("{\"profile\":{}}", output.ToString().Trim());
+    }
+}
