@@ -96,6 +96,7 @@ public class ScriptTests
     [InlineData("key space", "unknown key")]
     [InlineData("dump everything", "unknown \"everything\"")]
     [InlineData("screenshot shot.png", "need the window")]
+    [InlineData("window 20 20", "outside 160..8192")]
     public void A_bad_line_stops_the_script_with_status_2(string line, string message)
     {
         using var world = SampleScene();
@@ -104,6 +105,19 @@ public class ScriptTests
         Assert.Contains("line 2", errors);
         Assert.Contains(message, errors);
         Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData(450, 800, 450, 800)]
+    [InlineData(1200, 800, 450, 800)]
+    [InlineData(450, 1600, 450, 800)]
+    [InlineData(640, 1138, 640, 1138)]
+    public void A_window_of_any_shape_gives_the_game_a_viewport_of_the_design_aspect(int w, int h, int gameW, int gameH)
+    {
+        using var world = SampleScene();
+        var (status, _, _) = Run(world, $"window {w} {h}\n");
+        Assert.Equal(0, status);
+        Assert.Equal((gameW, gameH), (world.Screen.Width, world.Screen.Height));
     }
 
     [Fact]

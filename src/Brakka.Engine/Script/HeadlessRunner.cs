@@ -11,4 +11,13 @@ public sealed class HeadlessRunner(World world) : IScriptHost
     }
 
     public string? Screenshot(string path) => "screenshots need the window (run without --headless)";
+
+    /// <summary>Without a window, the game sees the viewport such a window would give it.</summary>
+    public string? Resize(int width, int height)
+    {
+        var (_, _, w, h) = Screen.FitDesignAspect(width, height);
+        World.Screen.Width = w;
+        World.Screen.Height = h;
+        return null;
+    }
 }

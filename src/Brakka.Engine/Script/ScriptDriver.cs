@@ -14,6 +14,8 @@ public interface IScriptHost
     void RunFrames(int count);
     /// <summary>Writes a PNG of the window; null on success, else why it could not.</summary>
     string? Screenshot(string path);
+    /// <summary>Resizes the window (or, without one, the screen the game sees); null on success.</summary>
+    string? Resize(int width, int height);
 }
 
 /// <summary>A script line that cannot run: the driver prints it and stops with status 2.</summary>
@@ -46,6 +48,7 @@ public sealed class ScriptDriver
         commands["key"] = Key;
         commands["dump"] = Dump;
         commands["screenshot"] = Screenshot;
+        commands["window"] = Window;
         commands["quit"] = _ => { quit = true; world.Quit(); };
         dumps["scene"] = DumpScene;
         dumps["prefs"] = DumpPrefs;
@@ -172,6 +175,16 @@ public sealed class ScriptDriver
         if (!dumps.TryGetValue(args, out var dump))
             throw new ScriptException($"dump: unknown \"{args}\" (known: {string.Join(", ", dumps.Keys)})");
         output.WriteLine(dump());
+    }
+
+    void Window(string args)
+    {
+        var parts = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2) throw new ScriptException("window: give a width and a height in pixels");
+        int w = ParseInt(parts[0], "window width"), h = ParseInt(parts[1], "window height");
+        if (w < 160 || h < 160 || w > 8192 || h > 8192) throw new ScriptException($"window: {w}x{h} is outside 160..8192 pixels");
+        var error = host.Resize(w, h);
+        if (error != null) throw new ScriptException($"window: {error}");
     }
 
     void Screenshot(string args)
