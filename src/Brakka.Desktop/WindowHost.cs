@@ -133,6 +133,16 @@ public sealed class WindowHost : IScriptHost
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.QueueBack();
     }
 
+    public string? Resize(int width, int height)
+    {
+        if (Raylib.IsWindowFullscreen()) return "the window is full screen";
+        Raylib.SetWindowSize(width, height);
+        // The new size reaches the window system on the next frame; draw one so it takes hold.
+        Raylib.PollInputEvents();
+        UpdateViewport();
+        return null;
+    }
+
     public string? Screenshot(string path)
     {
         // The back buffer is only defined while a frame is being drawn: draw the current state
@@ -157,20 +167,9 @@ public sealed class WindowHost : IScriptHost
 /// <summary>The part of the window the game is drawn in.</summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)
 {
-    /// <summary>The largest 320:569 rectangle centred in a window of the given size.</summary>
     public static Viewport Fit(int windowWidth, int windowHeight)
     {
-        windowWidth = Math.Max(1, windowWidth);
-        windowHeight = Math.Max(1, windowHeight);
-        double aspect = Screen.DesignWidth / Screen.DesignHeight;
-        int w = windowWidth, h = (int)Math.Round(windowWidth / aspect);
-        if (h > windowHeight)
-        {
-            h = windowHeight;
-            w = (int)Math.Round(windowHeight * aspect);
-        }
-        w = Math.Max(1, w);
-        h = Math.Max(1, h);
-        return new Viewport((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
+        var (x, y, w, h) = Screen.FitDesignAspect(windowWidth, windowHeight);
+        return new Viewport(x, y, w, h);
     }
 }
