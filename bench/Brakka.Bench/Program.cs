@@ -10,6 +10,8 @@ public static class Program
     {
         ["step"] = ("engine frame step of 5,000 objects with one component each", EngineBench.Step),
         ["draw"] = ("2,000 sprites drawn in the real window (needs a display, e.g. xvfb-run)", DrawBench.Draw),
+        ["display"] = ("big-number display text of 1,000 values across every suffix", ProfileBench.Display),
+        ["profilewrite"] = ("profile group writes into a saved-progress file", ProfileBench.ProfileWrite),
     };
 
     public static int Main(string[] args)

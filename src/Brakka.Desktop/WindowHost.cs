@@ -76,10 +76,28 @@ public sealed class WindowHost : IScriptHost
     IAudioBackend OpenAudio()
     {
         if (options.NoSound) return new SilentAudio();
+        if (!MayHaveSound())
+        {
+            world.Log.Warning("no audio device: the game runs without sound");
+            return new SilentAudio();
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         world.Log.Warning("no audio device: the game runs without sound");
         return new SilentAudio();
+    }
+
+    /// <summary>
+    /// On Linux, asking the sound library for a device where there is none prints a page of
+    /// driver complaints; look for a sound card or a sound server first.
+    /// </summary>
+    static bool MayHaveSound()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public void RunFrames(int count)

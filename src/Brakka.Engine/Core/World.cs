@@ -57,6 +57,20 @@ public sealed class World : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    // ---- per-game singletons ---------------------------------------------------------------
+
+    readonly Dictionary<Type, object> singletons = new();
+
+    /// <summary>The one object of type T this game keeps (its profile, say), or null before it is made.</summary>
+    public T? Single<T>() where T : class => singletons.TryGetValue(typeof(T), out var o) ? (T)o : null;
+
+    /// <summary>Makes <paramref name="value"/> the one T of this game; null forgets it.</summary>
+    public void SetSingle<T>(T? value) where T : class
+    {
+        if (value == null) singletons.Remove(typeof(T));
+        else singletons[typeof(T)] = value;
+    }
+
     // ---- objects ---------------------------------------------------------------------------
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)

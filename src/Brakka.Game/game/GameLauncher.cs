@@ -11,9 +11,11 @@ namespace Brakka.Game;
 /// </summary>
 public static class GameLauncher
 {
-    /// <summary>Builds the opening screen.</summary>
+    /// <summary>Loads (or starts) the player's progress and builds the opening screen.</summary>
     public static void Start(World world)
     {
+        Qwerty.sharedQwerty(world);
+
         var backdrop = world.CreateObject("Title Backdrop");
         var image = backdrop.AddComponent<UIImage>();
         image.Size = new Vector2(world.Screen.WorldWidth, world.Screen.WorldHeight);
@@ -34,10 +36,12 @@ public static class GameLauncher
     /// <summary>The game's own script commands, next to the engine's.</summary>
     public static void AddScriptCommands(ScriptDriver driver, World world)
     {
+        driver.AddDump("profile", () => Qwerty.sharedQwerty(world).dumpProfile());
     }
 
     /// <summary>Called once when the game closes: nothing the player did may stay unsaved.</summary>
     public static void Stop(World world)
     {
+        world.Single<Qwerty>()?.saveGame_atQuit();
     }
 }

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Brakka.Game;
+
+public partial class engine
+{
+    /// <summary>
+    /// The controller's frame step. Escape quits; the pulse of the gold counter runs even while
+    /// paused; everything after the pause test runs only while the game runs.
+    /// </summary>
+    protected override void Step()
+    {
+        if (World.Input.BackPressed) World.Quit();
+        updateTextGoldAnimation();
+        if (isPaused) return;
+        countLoop += 1;
+        countSecond += World.Time.DeltaTime;
+        if (countdownError > 0) countdownError--;
+        if (countdownDrop > 0) countdownDrop--;
+        updateButtonGoMovement();
+    }
+
+    /// <summary>The Go arrow drifts left for 89 frames, then right for 59, and so on.</summary>
+    public void updateButtonGoMovement()
+    {
+        if (buttonGo_countdown <= 0)
+        {
+            if (buttonGo_state != 0) { buttonGo_state = 0; buttonGo_countdown = 60; }
+            else { buttonGo_state = 1; buttonGo_countdown = 90; }
+        }
+        else if (buttonGo != null)
+        {
+            var p = buttonGo.WorldPosition;
+            p.X += buttonGo_state == 1 ? -0.0011111111f : 0.0016666667f;
+            buttonGo.WorldPosition = p;
+        }
+        buttonGo_countdown -= 1;
+    }
+
+    /// <summary>The gold counter swells a little and settles back after every gain.</summary>
+    public void updateTextGoldAnimation()
+    {
+        if (txtGold == null) return;
+        var o = txtGold.Object;
+        float s = o.LocalScale.X;
+        switch (txtGold_animationState)
+        {
+            case 1:
+                s = 0.0045f;
+                txtGold_animationState = 2;
+                break;
+            case 2:
+                s += 0.00006f;
+                if (s >= 0.0054f) txtGold_animationState = 3;
+                break;
+            case 3:
+                s -= 0.00006f;
+                if (s <= 0.0045f)
+                {
+                    s = 0.0045f;
+                    txtGold_animationState = 0;
+                }
+                break;
+            default:
+                return;
+        }
+        o.LocalScale = new Vector3(s, s, 1);
+    }
+
+    public void refreshEnemiesRemaining()
+    {
+        if (txtRemaining == null) return;
+        txtRemaining.Text = enemiesLeft + (enemiesLeft > 1 ? " enemies remaining" : " enemy remaining");
+    }
+
+    /// <summary>
+    /// Which of the twenty places of the road the current stage is in: ten stages a place, the
+    /// road starting over every 200 stages (stage 200 itself is still the last place).
+    /// </summary>
+    public int getNumberStage()
+    {
+        int stage = Qwerty.sharedQwerty(World).userStage;
+        if (stage > 0 && stage % 200 == 0) return 19;
+        return (stage % 200 - 1) / 10;
+    }
+
+    public string getBackground() => "bg/wall_" + getNumberStage();
+    public string getFloor() => "bg/floor_" + getNumberStage();
+
+    /// <summary>Shows the Go arrow at its home place and restarts its nudge.</summary>
+    public void funcResetButtonGo()
+    {
+        if (buttonGo == null) return;
+        buttonGo.SetActive(true);
+        zarn_class.ePosition(buttonGo, 257, 153, 10);
+        buttonGo_state = 0;
+        buttonGo_countdown = 0;
+    }
+}

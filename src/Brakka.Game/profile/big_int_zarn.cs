@@ -1,0 +1,165 @@
+using System.Globalization;
+using Brakka.Engine;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// An unbounded game quantity (gold, HP, damage, costs) held in one double. Every holder owns its
+/// own instance and changes it in place; values move between holders with <see cref="copyFrom"/>.
+/// Products and quotients round down, so the values stay whole numbers.
+/// </summary>
+public sealed class big_int_zarn
+{
+    /// <summary>Slot i names 10^(3·i). Slots 66 and up hold no suffix (null, so they never match an empty one).</summary>
+    static readonly string?[] suffixes = BuildSuffixes();
+
+    /// <summary>The magnitude suffixes, one table shared by every value.</summary>
+    public static IReadOnlyList<string?> intName => suffixes;
+
+    public double storedInt;
+
+    static string?[] BuildSuffixes()
+    {
+        var table = new string?[160];
+        string[] named = { "", "K", "M", "B", "T", "q", "Q", "s", "S", "O", "N", "d", "U", "D" };
+        named.CopyTo(table, 0);
+        for (int letter = 0; letter < 26; letter++)
+        {
+            table[14 + letter] = new string((char)('a' + letter), 2);
+            table[40 + letter] = new string((char)('a' + letter), 3);
+        }
+        return table;
+    }
+
+    /// <summary>
+    /// Reads a number with an optional magnitude suffix ("1.5K", "2aa", "1.2345678901234567E+20").
+    /// An unknown suffix is ignored. Text without a number stores 0 and logs, when a log is given.
+    /// </summary>
+    public void setAngka(string text, Log? log = null)
+    {
+        if (tryParse(text, out var value))
+        {
+            storedInt = value;
+            return;
+        }
+        storedInt = 0;
+        log?.Error("Zarn: big_int_zarn.setAngka cannot read a number from \"" + text + "\", stored 0");
+    }
+
+    /// <summary>The parse behind <see cref="setAngka"/>; false when the text holds no number.</summary>
+    public static bool tryParse(string? text, out double value)
+    {
+        value = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+
+        // The suffix is whatever follows the last digit.
+        int lastDigit = text.AsSpan().LastIndexOfAnyInRange('0', '9');
+        string suffix = text[(lastDigit + 1)..];
+        string numberPart = suffix.Length == 0 ? text : text[..text.IndexOf(suffix, StringComparison.Ordinal)];
+
+        if (!double.TryParse(numberPart, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        {
+            // An overflowed balance is saved as "Infinity" (or "NaN"); reading it back as 0 would wipe it.
+            return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        }
+        for (int i = 0; i < suffixes.Length; i++)
+        {
+            if (suffixes[i] == suffix) value *= Math.Pow(10, 3 * i);
+        }
+        return true;
+    }
+
+    public void copyFrom(big_int_zarn other) => storedInt = other.storedInt;
+
+    public double getFlatNumber() => storedInt;
+
+    /// <summary>
+    /// At most three leading digits and a magnitude suffix ("1.23K", "12.3q", "123aa"), cut, never
+    /// rounded, from the value's 15-digit text form.
+    /// </summary>
+    public string getDisplayNumber()
+    {
+        if (!double.IsFinite(storedInt)) return storedInt.ToString(CultureInfo.InvariantCulture);
+
+        Span<char> text = stackalloc char[32];
+        storedInt.TryFormat(text, out int length, "G15", CultureInfo.InvariantCulture);
+        ReadOnlySpan<char> t = text[..length];
+
+        // Negative values only appear in passing (HP below zero); they show as the positive one with a sign.
+        if (t[0] == '-') t = t[1..];
+        bool negative = storedInt < 0;
+
+        int marker = t.IndexOf('e');
+        if (marker < 1) marker = t.IndexOf('E');
+        string shown = marker >= 1 ? ExponentForm(t, marker) : PlainForm(t);
+        return negative ? "-" + shown : shown;
+    }
+
+    static string PlainForm(ReadOnlySpan<char> t)
+    {
+        // A fraction cannot come from the game's own arithmetic; its whole part decides the display.
+        int point = t.IndexOf('.');
+        ReadOnlySpan<char> whole = point >= 0 ? t[..point] : t;
+        int n = whole.Length;
+        if (n < 4) return t.ToString();
+
+        int k = (n - 1) / 3;
+        string suffix = suffixes[k] ?? "";
+        return ((n - 1) % 3) switch
+        {
+            0 => string.Concat(whole[..1], ".", whole[1..3], suffix),
+            1 => string.Concat(whole[..2], ".", whole[2..3], suffix),
+            _ => string.Concat(whole[..3], suffix),
+        };
+    }
+
+    static string ExponentForm(ReadOnlySpan<char> t, int marker)
+    {
+        int b = int.Parse(t[(marker + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        // Below 1 there is nothing to group into thousands.
+        if (b < 0) return t.ToString();
+
+        // Leading digits of the mantissa; a short one (2E+15) is filled with zeros: 2.00q.
+        Span<char> d = stackalloc char[3] { '0', '0', '0' };
+        int count = 0;
+        foreach (var c in t[..marker])
+        {
+            if (count == 3) break;
+            if (char.IsAsciiDigit(c)) d[count++] = c;
+        }
+
+        int slot = b / 3;
+        string suffix = slot < suffixes.Length ? suffixes[slot] ?? "" : "";
+        return ((b + 1) % 3) switch
+        {
+            1 => string.Concat(d[..1], ".", d[1..3], suffix),
+            2 => string.Concat(d[..2], ".", d[2..3], suffix),
+            _ => string.Concat(d, suffix),
+        };
+    }
+
+    /// <summary>At least the other value: an exact balance pays.</summary>
+    public bool isBiggerThan(big_int_zarn other) => storedInt >= other.storedInt;
+    public bool isSmallerThan(big_int_zarn other) => storedInt < other.storedInt;
+    /// <summary>Zero counts: a unit at exactly 0 HP is down.</summary>
+    public bool isLessThanZero() => storedInt <= 0;
+    public bool isNegativePoint() => storedInt < 0;
+    public bool isMoreThanZero() => storedInt > 0;
+
+    public void mathTambahAngka(big_int_zarn other) => storedInt += other.storedInt;
+    public void mathTambahAngka_float(float amount) => storedInt += amount;
+    public void mathKurangAngka(big_int_zarn other) => storedInt -= other.storedInt;
+    public void mathKurangAngka_float(float amount) => storedInt -= amount;
+    public void mathKaliAngka(big_int_zarn other) => storedInt = Math.Floor(storedInt * other.storedInt);
+    public void mathKaliAngka_float(float factor) => storedInt = Math.Floor(storedInt * (double)factor);
+    public void mathBagiAngka_float(float divisor) => storedInt = Math.Floor(storedInt / (double)divisor);
+
+    /// <summary>This value as a fraction of the other (0.25 for a quarter).</summary>
+    public float mathGetPercentage(big_int_zarn other) => (float)(storedInt / other.storedInt);
+
+    /// <summary>Kept for callers that leave a value as it is.</summary>
+    public void mathNeutralNumber() { }
+
+    /// <summary>The exact text that reads back to the identical double (1500, 1.2345678901234567E+20).</summary>
+    public string toRoundTripText() => storedInt.ToString("R", CultureInfo.InvariantCulture);
+}

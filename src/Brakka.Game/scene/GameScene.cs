@@ -1,0 +1,54 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Resources;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// The scene the controller starts in: the camera, the menu and popup canvases, the gold and
+/// diamond counters and the controller object itself. Everything else is built by the controller.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>
+    /// Half the visible world height. With 2.845 the 569 design rows are 5.69 world units, so a
+    /// canvas scale of 1 puts one art pixel on one design unit.
+    /// </summary>
+    public const float CameraSize = 2.845f;
+
+    public static engine Build(World world)
+    {
+        world.Screen.OrthographicSize = CameraSize;
+        world.CreateObject("Main Camera");
+        var menu = world.CreateObject("canvas_menu");
+        menu.AddComponent<Canvas>().SortingLayer = "UI";
+        var popup = world.CreateObject("canvas_popup");
+        popup.AddComponent<Canvas>().SortingLayer = "Popup";
+        AddCounter(world, menu, "DiamondIcon", "ui_diamond");
+        AddCounter(world, menu, "GoldIcon", "ui_gold");
+        return world.CreateObject("GameController").AddComponent<engine>();
+    }
+
+    /// <summary>A currency icon with its number to the left of it, right-aligned against the icon.</summary>
+    static void AddCounter(World world, SceneObject canvas, string name, string sprite)
+    {
+        var icon = world.CreateObject(name, canvas);
+        icon.AddComponent<SpriteRenderer>().Sprite = MenuSprite(world, sprite);
+        var numbers = world.CreateObject("numbers", icon);
+        numbers.LocalPosition = new Vector3(-0.1f, 0, 0);
+        numbers.LocalScale = new Vector3(0.0045f, 0.0045f, 1);
+        var text = numbers.AddComponent<UIText>();
+        text.FontPath = "font/pixelfont";
+        text.FontSize = 30;
+        text.Alignment = TextAnchor.MiddleRight;
+        text.Pivot = new Vector2(1, 0.5f);
+        text.RectSize = new Vector2(400, 60);
+        text.Color = Color.White;
+        text.Outline = new TextOutline(new Vector2(2, 2), new Color(0.1f, 0.08f, 0.12f));
+    }
+
+    static Sprite? MenuSprite(World world, string name) =>
+        world.Resources.LoadAtlas("atlas/atlas_menu")?.LastOrDefault(s => s.Name == name);
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Input;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Resources;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// Placing things in the 320 × 569 design space (origin top-left, y down) and making sprites and
+/// buttons. The mapping reads the camera and the screen at every call, so a resized window
+/// keeps everything proportional to its edges.
+/// </summary>
+public static partial class zarn_class
+{
+    /// <summary>Puts the object at a design position and a world depth; returns the world position.</summary>
+    public static Vector3 ePosition(SceneObject o, float xx, float yy, float zz)
+    {
+        var screen = o.World.Screen;
+        float o2 = 2 * screen.OrthographicSize;
+        float x = (xx / 100f - 1.6f) * ((o2 / screen.Height * screen.Width) / 3.2f);
+        float y = (2.845f - yy / 100f) * (o2 / 5.69f);
+        var p = new Vector3(x, y, zz);
+        o.WorldPosition = p;
+        return p;
+    }
+
+    /// <summary>Scales a vector from design units to this screen's pixels (used on scroll views).</summary>
+    public static Vector3 adjustPosition(World world, Vector3 v)
+    {
+        float fx = world.Screen.Width / 320f, fy = world.Screen.Height / 569f;
+        world.Log.Info("screen " + Num(fx) + "," + Num(fy));
+        return new Vector3(v.X * fx, v.Y * fy, v.Z);
+    }
+
+    static string Num(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Finds a sprite by "folder/name": the menu, weapon, items and card/guardian folders are
+    /// atlases the controller loaded; any other folder is a loose texture under the whole path.
+    /// </summary>
+    public static Sprite? getSprite(World world, string path)
+    {
+        int slash = path.IndexOf('/');
+        string folder = slash < 0 ? path : path[..slash];
+        string name = slash < 0 ? "" : path[(slash + 1)..];
+        var controller = Qwerty.sharedQwerty(world).activeEngine as engine;
+        IReadOnlyList<Sprite>? atlas = folder switch
+        {
+            "menu" => controller?.spriteList_Menu,
+            "weapon" => controller?.spriteList_Weapon,
+            "items" => controller?.spriteList_Items,
+            "cards" or "guardian" => controller?.spriteList_Cards_Guardians,
+            _ => null,
+        };
+        Sprite? found = null;
+        if (atlas != null)
+        {
+            // The last of several sprites with one name wins.
+            foreach (var s in atlas)
+                if (s.Name == name) found = s;
+        }
+        else if (folder is not ("menu" or "weapon" or "items" or "cards" or "guardian"))
+        {
+            var texture = world.Resources.LoadTexture(path);
+            if (texture == null) world.Log.Error("ERROR: createSprite cannot be found ->" + path);
+            else found = Sprite.Whole(name, texture);
+        }
+        if (found == null) world.Log.Error("GetSprite return null = " + name);
+        return found;
+    }
+
+    /// <summary>A new unnamed object showing the sprite, with the tween and button component.</summary>
+    public static SceneObject createSprite(World world, string path)
+    {
+        var o = world.CreateObject("");
+        o.LocalScale = Vector3.One;
+        o.AddComponent<SpriteRenderer>().Sprite = getSprite(world, path);
+        o.AddComponent<zarn_sprite>();
+        return o;
+    }
+
+    /// <summary>A tappable sprite on the UI layer whose release reaches <paramref name="callbacker"/> by name.</summary>
+    public static SceneObject createButton(string src, string nama, engine callbacker)
+    {
+        var o = createSprite(callbacker.World, src);
+        o.Name = nama;
+        o.LocalScale = Vector3.One;
+        o.Layer = "UI";
+        o.AddComponent<BoxCollider2D>();
+        var z = o.GetComponent<zarn_sprite>();
+        if (z == null)
+        {
+            callbacker.World.Log.Info("zarn_sprite NULL");
+            return o;
+        }
+        z.parentEngine = callbacker;
+        z.buttonEnabled = true;
+        return o;
+    }
+
+    /// <summary>Moves the child under the parent at world (0, 0, 10) with scale 1; callers place it after.</summary>
+    public static void tovoSetParent(SceneObject anak, SceneObject bapak)
+    {
+        anak.SetParent(bapak);
+        anak.WorldPosition = new Vector3(0, 0, 10);
+        anak.LocalScale = Vector3.One;
+    }
+
+    public static float diffNumber(float a, float b) => Math.Abs(a - b);
+
+    /// <summary>Distance in the picture plane; depth does not count.</summary>
+    public static float diffPosition(Vector3 a, Vector3 b) =>
+        MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+}

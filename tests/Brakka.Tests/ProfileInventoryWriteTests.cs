@@ -1,0 +1,105 @@
+using Brakka.Engine;
+using Brakka.Game;
+using static Brakka.Game.Qwerty;
+
+namespace Brakka.Tests;
+
+public class ProfileInventoryWriteTests
+{
+    const string listKey = "userInventoryList";
+
+    static int[] Stored(ProfileWorld game, string key) => zarn_class.stringToIntArray(game.Store.GetString(key))!;
+
+    [Fact]
+    public void two_pickups_in_one_frame_write_once_and_the_second_follows_within_fifteen_frames()
+    {
+        using var game = new ProfileWorld();
+        var p = game.Profile;
+        game.Frames(20);
+        int writesBefore = game.Store.GroupsWriting(listKey);
+
+        p.qwerty_addNewItem((int)Items.items_ironPiece);
+        p.qwerty_addNewItem((int)Items.items_screw);
+
+        Assert.Equal(writesBefore + 1, game.Store.GroupsWriting(listKey));
+        Assert.Equal(new[] { 0, -1 }, Stored(game, listKey)[..2]);
+        Assert.Equal(new[] { 0, 1 }, p.userInventoryList[..2]);
+
+        game.Frames(14);
+        Assert.Equal(-1, Stored(game, listKey)[1]);
+        game.Frames(1);
+        Assert.Equal(writesBefore + 2, game.Store.GroupsWriting(listKey));
+        Assert.Equal(new[] { 0, 1 }, Stored(game, listKey)[..2]);
+
+        game.Frames(100);
+        Assert.Equal(writesBefore + 2, game.Store.GroupsWriting(listKey));
+    }
+
+    [Fact]
+    public void a_steady_stream_of_pickups_writes_at_most_once_per_fifteen_frames()
+    {
+        using var game = new ProfileWorld();
+        var p = game.Profile;
+        int writesBefore = game.Store.GroupsWriting(listKey);
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            p.qwerty_addNewItem(frame % 14);
+            game.Frames(1);
+        }
+
+        Assert.InRange(game.Store.GroupsWriting(listKey) - writesBefore, 9, 10);
+    }
+
+    [Fact]
+    public void a_boss_burst_right_before_quitting_is_all_in_the_store_next_time()
+    {
+        using var folder = new ProfileTempFolder();
+        var log = new Log();
+        int[] quantities;
+        using (var world = folder.OpenWorld(log))
+        {
+            var p = Qwerty.sharedQwerty(world);
+            for (int i = 0; i < 30; i++) world.Step();
+            for (int drop = 0; drop < 23; drop++)
+                p.qwerty_addNewItem(drop % 5 * 3);
+            quantities = p.userInventoryNumber[..5];
+
+            p.saveGame_atQuit();
+        }
+
+        using (var world = folder.OpenWorld(log))
+        {
+            var p = Qwerty.sharedQwerty(world);
+            Assert.Equal(new[] { 0, 3, 6, 9, 12 }, p.userInventoryList[..5]);
+            Assert.Equal(quantities, p.userInventoryNumber[..5]);
+            Assert.Equal(23, p.userInventoryNumber.Sum());
+        }
+    }
+
+    [Fact]
+    public void quitting_with_nothing_held_back_writes_nothing()
+    {
+        using var game = new ProfileWorld();
+        var p = game.Profile;
+        int writes = game.Store.Groups.Count;
+        p.saveGame_atQuit();
+        Assert.Equal(writes, game.Store.Groups.Count);
+    }
+
+    [Fact]
+    public void a_crafting_write_takes_held_back_pickups_along()
+    {
+        using var game = new ProfileWorld();
+        var p = game.Profile;
+        p.qwerty_addNewItem((int)Items.items_dragonScale);
+        p.saveGame_inventory();
+        int writes = game.Store.Groups.Count;
+
+        game.Frames(30);
+        p.saveGame_atQuit();
+
+        Assert.Equal(writes, game.Store.Groups.Count);
+        Assert.Equal((int)Items.items_dragonScale, Stored(game, listKey)[0]);
+    }
+}
