@@ -1,0 +1,162 @@
+using Brakka.Art.Drawing;
+
+namespace Brakka.Art.Painters;
+
+/// <summary>The one-off pictures of the menus: backdrops, HUD icons, tab buttons, markers, banners.</summary>
+public static class MenuPainter
+{
+    public static void ScreenBackdrop(Pixmap p)
+    {
+        p.Gradient(0, 0, p.Width, p.Height, Palette.Night.Mid, Palette.Night.Dark);
+        var rnd = new NameRandom("ui_all_bg");
+        for (int y = 0; y < p.Height; y += 8)
+            for (int x = (y / 8) % 2 * 8; x < p.Width; x += 16) p.Fill(x, y, 8, 8, Palette.White.WithAlpha(6));
+        for (int i = 0; i < 40; i++) p[rnd.Range(0, p.Width), rnd.Range(0, p.Height)] = Palette.Night.Light;
+    }
+
+    public static void MenuPanel(Pixmap p)
+    {
+        p.Gradient(0, 0, p.Width, p.Height, Rgba.Hex("#2c2238"), Rgba.Hex("#1a1424"));
+        p.Fill(0, 0, p.Width, 1, Palette.Outline);
+        p.Fill(0, 1, p.Width, 2, UiPainter.PanelRim.Light);
+        p.Fill(0, 3, p.Width, 1, UiPainter.PanelRim.Dark);
+        for (int x = 6; x < p.Width; x += 40) { p[x, 8] = UiPainter.PanelRim.Mid; p[x + 1, 8] = UiPainter.PanelRim.Mid; }
+    }
+
+    public static void TabBar(Pixmap p)
+    {
+        p.Gradient(0, 0, p.Width, p.Height, Rgba.Hex("#140f1c"), Palette.Black);
+        p.Fill(0, 0, p.Width, 1, Palette.Outline);
+        p.Fill(0, 1, p.Width, 1, UiPainter.PanelRim.Mid);
+        for (int x = 64; x < p.Width; x += 64) p.Fill(x, 6, 1, 22, UiPainter.PanelRim.Dark);
+    }
+
+    public static void TabButton(Pixmap p, Symbol symbol, bool selected)
+    {
+        var face = selected ? Palette.Orange : UiPainter.PanelRim;
+        UiPainter.Button(p, face, selected ? UiPainter.ButtonLook.Pressed : UiPainter.ButtonLook.Idle);
+        SymbolPainter.Paint(p, symbol, (p.Width - 18) / 2, selected ? 4 : 2, 18);
+        if (selected) p.Fill(8, p.Height - 2, p.Width - 16, 1, Palette.Yellow.Light);
+    }
+
+    public static void Gold(Pixmap p)
+    {
+        p.Ball(1, 1, 14, 14, Palette.Gold);
+        p.Ring(3, 3, 10, 10, Palette.Gold.Dark);
+        p.Fill(7, 5, 2, 6, Palette.Gold.Light);
+        p.AddOutline(Palette.Outline);
+    }
+
+    public static void Diamond(Pixmap p)
+    {
+        SymbolPainter.Paint(p, Symbol.Gem, 0, 0, p.Width);
+    }
+
+    public static void Token(Pixmap p)
+    {
+        p.Polygon(Palette.Purple.Mid, (8, 0), (15, 4), (15, 11), (8, 15), (1, 11), (1, 4));
+        p.Polygon(Palette.Purple.Light, (8, 1), (14, 4), (8, 7), (2, 4));
+        p.Star(8, 8.5f, 4, 1.7f, Palette.Gold.Light);
+        p.AddOutline(Palette.Outline);
+    }
+
+    public static void CardDrop(Pixmap p)
+    {
+        Tiles.Rounded(p, 0, 0, p.Width, p.Height, Palette.Gold, Palette.Blue.Mid, 2);
+        p.Star(p.Width / 2f, p.Height / 2f, 4, 1.7f, Palette.White);
+    }
+
+    public static void AchievementStar(Pixmap p, bool on)
+    {
+        p.Star(6, 6.5f, 6, 2.6f, on ? Palette.Yellow.Mid : Palette.Grey.Dark);
+        p.Star(5.5f, 6, 3, 1.3f, on ? Palette.Yellow.Light : Palette.Grey.Mid);
+        p.AddOutline(Palette.Outline);
+    }
+
+    public static void Pause(Pixmap p)
+    {
+        UiPainter.RoundButton(p, UiPainter.PanelRim, null);
+        p.Box(8, 7, 3, 10, Palette.Cloud);
+        p.Box(13, 7, 3, 10, Palette.Cloud);
+    }
+
+    public static void GoArrow(Pixmap p)
+    {
+        var a = new Pixmap(p.Width, p.Height);
+        a.Polygon(Palette.Green.Mid, (1, 8), (22, 8), (22, 1), (38, 14), (22, 27), (22, 20), (1, 20));
+        a.Polygon(Palette.Green.Light, (2, 9), (23, 9), (23, 3), (30, 9), (2, 12));
+        a.Fill(1, 19, 21, 1, Palette.Green.Dark);
+        a.AddOutline(Palette.Outline);
+        p.Draw(a, 0, 0);
+        UiPainter.Caption(p, "GO", 12, Palette.White);
+    }
+
+    public static void Plate(Pixmap p, byte alpha)
+    {
+        Tiles.Rounded(p, 0, 0, p.Width, p.Height, Palette.Charcoal, Palette.Black, 3);
+        p.Recolor(c => c.WithAlpha((byte)(c.A * alpha / 255)));
+    }
+
+    public static void Marker(Pixmap p, Ramp glow)
+    {
+        int w = p.Width, h = p.Height;
+        for (int i = 0; i < 3; i++) RectRing(p, i, i, w - 2 * i, h - 2 * i, i == 1 ? glow.Light : i == 0 ? Palette.Outline : glow.Mid);
+        foreach (var (cx, cy) in new[] { (0, 0), (w - 5, 0), (0, h - 5), (w - 5, h - 5) }) p.Box(cx, cy, 5, 5, glow);
+    }
+
+    static void RectRing(Pixmap p, int x, int y, int w, int h, Rgba c)
+    {
+        p.Fill(x, y, w, 1, c); p.Fill(x, y + h - 1, w, 1, c);
+        p.Fill(x, y, 1, h, c); p.Fill(x + w - 1, y, 1, h, c);
+    }
+
+    public static void NewBadge(Pixmap p)
+    {
+        Tiles.Rounded(p, 0, 0, p.Width, p.Height, Palette.Red, Palette.Red.Mid, 3);
+        UiPainter.Caption(p, "NEW", 3, Palette.White);
+    }
+
+    public static void TickBox(Pixmap p, bool on)
+    {
+        Tiles.Rounded(p, 0, 0, p.Width, p.Height, Palette.Cloud, Palette.Night.Mid, 2);
+        if (!on) return;
+        p.Thick(4, 8, 7, 11, 2, Palette.Green.Light);
+        p.Thick(7, 11, 12, 4, 2, Palette.Green.Light);
+    }
+
+    public static void Pointer(Pixmap p)
+    {
+        var h = new Pixmap(p.Width, p.Height);
+        h.Box(8, 1, 5, 13, Palette.SkinFair);
+        h.Box(8, 10, 12, 10, Palette.SkinFair);
+        for (int i = 0; i < 3; i++) h.Fill(13 + i * 2, 10, 1, 4, Palette.SkinFair.Dark);
+        h.Box(4, 11, 5, 5, Palette.SkinFair);
+        h.Box(9, 20, 10, 3, Palette.Blue);
+        h.AddOutline(Palette.Outline);
+        p.Draw(h, 0, 0);
+    }
+
+    public static void Shirt(Pixmap p)
+    {
+        UiPainter.RoundButton(p, UiPainter.PanelRim, null);
+        var s = new Pixmap(p.Width, p.Height);
+        s.Polygon(Palette.Pink.Mid, (8, 8), (12, 6), (18, 6), (22, 8), (25, 13), (21, 14), (21, 23), (9, 23), (9, 14), (5, 13));
+        s.Polygon(Palette.Pink.Light, (9, 9), (12, 7), (14, 7), (11, 14), (10, 22));
+        s.Fill(13, 6, 4, 2, Palette.Pink.Dark);
+        s.AddOutline(Palette.Outline);
+        p.Draw(s, 0, 0);
+    }
+
+    public static void Hook(Pixmap p)
+    {
+        for (int x = 0; x < p.Width - 8; x += 4)
+        {
+            p.Ring(x, 2, 5, 4, Palette.Iron.Light);
+            p.Fill(x + 4, 3, 1, 2, Palette.Iron.Mid);
+        }
+        p.Thick(p.Width - 9, 4, p.Width - 2, 4, 2, Palette.Silver.Mid);
+        p.Line(p.Width - 2, 4, p.Width - 2, 1, Palette.Silver.Light);
+        p.Line(p.Width - 3, 7, p.Width - 1, 7, Palette.Silver.Light);
+        p.AddOutline(Palette.Outline);
+    }
+}
