@@ -1,3 +1,5 @@
+using Brakka.Art;
+using Brakka.Art.Sheets;
 using Brakka.Engine;
 using Brakka.Engine.Audio;
 using Brakka.Engine.Prefs;
@@ -24,6 +26,12 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        if (options.ArtSheetDir != null)
+        {
+            ArtSheets.Write(ArtPack.Generate(), options.ArtSheetDir);
+            Console.WriteLine($"brakka: art sheets written to {options.ArtSheetDir}");
             return 0;
         }
 
@@ -60,14 +68,15 @@ public static class Program
             return 1;
         }
 
+        var art = ArtPack.Generate();
         using var world = new World(store, options.Seed, log);
-        return options.Headless ? RunHeadless(world, script) : new WindowHost(world, options).Run(script);
+        return options.Headless ? RunHeadless(world, art, script) : new WindowHost(world, art, options).Run(script);
     }
 
-    static int RunHeadless(World world, TextReader? script)
+    static int RunHeadless(World world, ArtPack art, TextReader? script)
     {
         var runner = new HeadlessRunner(world);
-        GameLauncher.Start(world);
+        GameLauncher.Start(world, art);
         int status = 0;
         if (script != null)
         {

@@ -1,3 +1,4 @@
+using Brakka.Art;
 using Brakka.Engine;
 using Brakka.Engine.Audio;
 using Brakka.Engine.Script;
@@ -16,13 +17,15 @@ public sealed class WindowHost : IScriptHost
     const int DefaultWidth = 450, DefaultHeight = 800;
     readonly World world;
     readonly Options options;
+    readonly ArtPack art;
     RaylibRenderer? renderer;
     Viewport viewport;
     double lastFrameTime;
 
-    public WindowHost(World world, Options options)
+    public WindowHost(World world, ArtPack art, Options options)
     {
         this.world = world;
+        this.art = art;
         this.options = options;
     }
 
@@ -51,7 +54,7 @@ public sealed class WindowHost : IScriptHost
         int status = 0;
         try
         {
-            GameLauncher.Start(world);
+            GameLauncher.Start(world, art);
             if (script != null)
             {
                 var driver = new ScriptDriver(world, this, Console.Out, Console.Error);

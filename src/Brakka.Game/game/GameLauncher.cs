@@ -1,6 +1,5 @@
-using System.Numerics;
+using Brakka.Art;
 using Brakka.Engine;
-using Brakka.Engine.Rendering;
 using Brakka.Engine.Script;
 
 namespace Brakka.Game;
@@ -11,32 +10,20 @@ namespace Brakka.Game;
 /// </summary>
 public static class GameLauncher
 {
-    /// <summary>Loads (or starts) the player's progress and builds the opening screen.</summary>
-    public static void Start(World world)
+    /// <summary>Registers the art, builds the scene and runs the controller's creation step.</summary>
+    public static engine Start(World world, ArtPack art)
     {
-        Qwerty.sharedQwerty(world);
-
-        var backdrop = world.CreateObject("Title Backdrop");
-        var image = backdrop.AddComponent<UIImage>();
-        image.Size = new Vector2(world.Screen.WorldWidth, world.Screen.WorldHeight);
-        image.Color = new Color(0.13f, 0.11f, 0.18f);
-        backdrop.LocalPosition = new Vector3(0, 0, 50);
-
-        var title = world.CreateObject("Title Text");
-        title.LocalScale = new Vector3(0.01f, 0.01f, 1f) * (world.Screen.WorldHeight / 5.69f);
-        var text = title.AddComponent<UIText>();
-        text.Text = "BRAKKA";
-        text.FontSize = 48;
-        text.RectSize = new Vector2(320, 80);
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = new Color(1f, 0.65f, 0f);
-        text.Outline = new TextOutline(new Vector2(2, 2), Color.Black);
+        art.RegisterInto(world.Resources);
+        var controller = GameScene.Build(world);
+        controller.creationStep();
+        return controller;
     }
 
     /// <summary>The game's own script commands, next to the engine's.</summary>
     public static void AddScriptCommands(ScriptDriver driver, World world)
     {
         driver.AddDump("profile", () => Qwerty.sharedQwerty(world).dumpProfile());
+        driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 
     /// <summary>Called once when the game closes: nothing the player did may stay unsaved.</summary>

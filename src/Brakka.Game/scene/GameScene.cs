@@ -8,7 +8,8 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The scene the controller starts in: the camera, the menu and popup canvases, the gold and
-/// diamond counters and the controller object itself. Everything else is built by the controller.
+/// diamond counters, the templates and the controller object itself. Everything else is built by
+/// the controller.
 /// </summary>
 public static class GameScene
 {
@@ -21,6 +22,7 @@ public static class GameScene
     public static engine Build(World world)
     {
         world.Screen.OrthographicSize = CameraSize;
+        Templates.Register(world);
         world.CreateObject("Main Camera");
         var menu = world.CreateObject("canvas_menu");
         menu.AddComponent<Canvas>().SortingLayer = "UI";

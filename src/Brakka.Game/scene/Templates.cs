@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Resources;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>The object templates the game instantiates by path ("prefab/…"), built from the UI kit.</summary>
+public static class Templates
+{
+    public static void Register(World world)
+    {
+        world.Resources.AddTemplate("prefab/bossHPbar", BossHealthBar);
+    }
+
+    static Sprite? Menu(World world, string name) =>
+        world.Resources.LoadAtlas("atlas/atlas_menu")?.LastOrDefault(s => s.Name == name);
+
+    /// <summary>
+    /// The boss health bar: a dark track, the red fill (its x scale is the health left, so it
+    /// shrinks towards its left end) and the summed health as text with a drop shadow.
+    /// </summary>
+    static SceneObject BossHealthBar(World world)
+    {
+        const float width = 2.2f, height = 0.14f;
+        var bar = world.CreateObject("bossHPbar");
+        var track = bar.AddComponent<UIImage>();
+        track.Sprite = Menu(world, "kit_bar_track");
+        track.Mode = ImageMode.Sliced;
+        track.Size = new Vector2(width + 0.04f, height + 0.04f);
+        track.SortingLayer = "UI";
+
+        var red = world.CreateObject("bossHPbar_red", bar);
+        red.LocalPosition = new Vector3(-width / 2, 0, -1);
+        var fill = red.AddComponent<UIImage>();
+        fill.Sprite = Menu(world, "kit_bar_red");
+        fill.Mode = ImageMode.Sliced;
+        fill.Size = new Vector2(width, height);
+        fill.Pivot = new Vector2(0, 0.5f);
+        fill.SortingLayer = "UI";
+
+        AddText(world, bar, "hpTextShadow", new Vector3(0.01f, -0.01f, -2), new Color(0.1f, 0.05f, 0.1f));
+        AddText(world, bar, "hpText", new Vector3(0, 0, -3), Color.White);
+        return bar;
+    }
+
+    static void AddText(World world, SceneObject bar, string name, Vector3 at, Color color)
+    {
+        var o = world.CreateObject(name, bar);
+        o.LocalPosition = at;
+        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var text = o.AddComponent<UIText>();
+        text.FontPath = "font/pixelfont";
+        text.FontSize = 10;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RectSize = new Vector2(220, 14);
+        text.Color = color;
+        text.SortingLayer = "UI";
+    }
+}

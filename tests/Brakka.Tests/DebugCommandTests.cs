@@ -1,0 +1,46 @@
+using Brakka.Engine.Script;
+using Brakka.Game;
+
+namespace Brakka.Tests;
+
+public class DebugCommandTests
+{
+    static (int Status, string Errors, Brakka.Engine.World World, engine Controller) Run(string script)
+    {
+        var (world, controller) = GameFixture.Start();
+        var errors = new StringWriter();
+        var driver = new ScriptDriver(world, new HeadlessRunner(world), new StringWriter(), errors);
+        GameLauncher.AddScriptCommands(driver, world);
+        return (driver.Run(new StringReader(script)), errors.ToString(), world, controller);
+    }
+
+    [Fact]
+    public void Debug_settings_go_through_the_profile_and_are_saved()
+    {
+        var (status, errors, world, controller) = Run("debug stage 35\ndebug gold 1.5K\ndebug diamond 2aa\ndebug token \"7\"\n");
+        using var _ = world;
+        Assert.Equal(0, status);
+        Assert.Equal("", errors);
+        Assert.Equal("Stage 35", controller.txtStage!.Text);
+        Assert.Equal("1.50K", controller.txtGold!.Text);
+        Assert.Equal("2.00aa", controller.txtDiamond!.Text);
+        Assert.Equal("wall_3", controller.bgWall!.GetComponent<Brakka.Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(35, world.Prefs.GetInt("user stage", -1));
+        Assert.Equal(7, Qwerty.sharedQwerty(world).userToken.getFlatNumber());
+        Assert.Equal("1500", world.Prefs.GetString("user gold"));
+    }
+
+    [Theory]
+    [InlineData("debug stage -3", "cannot be negative")]
+    [InlineData("debug stage ten", "not a whole number")]
+    [InlineData("debug gold lots", "not an amount")]
+    [InlineData("debug gold", "give a value")]
+    [InlineData("debug weather sunny", "unknown setting \"weather\"")]
+    public void A_bad_debug_line_stops_the_script(string line, string message)
+    {
+        var (status, errors, world, _) = Run(line + "\n");
+        using var __ = world;
+        Assert.Equal(2, status);
+        Assert.Contains(message, errors);
+    }
+}

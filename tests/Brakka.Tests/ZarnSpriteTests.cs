@@ -1,0 +1,182 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Audio;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+using Brakka.Game;
+
+namespace Brakka.Tests;
+
+public class ZarnSpriteTests
+{
+    static (World World, engine Controller, zarn_sprite Sprite) Setup()
+    {
+        var (world, controller) = GameFixture.Start();
+        var o = zarn_class.createSprite(world, "menu/ui_gold");
+        o.Name = "coin";
+        world.Step();
+        return (world, controller, o.GetComponent<zarn_sprite>()!);
+    }
+
+    [Fact]
+    public void Paused_straight_moves_stand_still_while_scale_fade_and_smooth_moves_go_on()
+    {
+        var (world, controller, z) = Setup();
+        using var _ = world;
+        var o = z.Object;
+        o.LocalPosition = new Vector3(0, 0, 5);
+        controller.isPaused = true;
+        z.tryMove_localposition(1, 0, 1, 0);
+        z.tryScale(2, 0.5f, 0);
+        z.tryFade(0, 0.5f, 0);
+        // Both moves write the position, so the smooth one runs on an object of its own.
+        var glider = zarn_class.createSprite(world, "menu/ui_diamond").GetComponent<zarn_sprite>()!;
+        world.Step();
+        glider.tryMove(0, 1, 0.1f, 0);
+        for (int i = 0; i < 60; i++) world.Step();
+        Assert.True(z.moveFlatGoing);
+        Assert.Equal(new Vector3(0, 0, 5), o.LocalPosition);
+        Assert.False(z.scaleGoing);
+        Assert.False(z.fadeGoing);
+        Assert.False(glider.moveGoing);
+        Assert.Equal(new Vector3(2, 2, 0), o.LocalScale);
+        Assert.Equal(0, o.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.Equal(1, glider.Object.WorldPosition.Y, 4);
+
+        controller.isPaused = false;
+        // The straight move runs on the game clock from its request: one second from now on.
+        for (int i = 0; i < 30; i++) world.Step();
+        Assert.InRange(o.LocalPosition.X, 0.45f, 0.55f);
+        for (int i = 0; i < 31; i++) world.Step();
+        Assert.False(z.moveFlatGoing);
+        Assert.Equal(1, o.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_delayed_scale_starts_from_its_start_values_after_the_delay()
+    {
+        var (world, _, z) = Setup();
+        using var __ = world;
+        z.tryScale(3, 1, 20);
+        for (int i = 0; i < 20; i++) world.Step();
+        Assert.Equal(1, z.Object.LocalScale.X, 4);
+        for (int i = 0; i < 30; i++) world.Step();
+        Assert.Equal(2, z.Object.LocalScale.X, 1);
+    }
+
+    [Fact]
+    public void A_fading_and_moving_object_is_destroyed_only_when_both_have_ended()
+    {
+        var (world, _, z) = Setup();
+        using var __ = world;
+        z.tryFade(0, 0.2f, 0);
+        z.tryMove(2, 0, 0.5f, 0);
+        z.destroyThis = true;
+        for (int i = 0; i < 20; i++) world.Step();
+        Assert.False(z.fadeGoing);
+        Assert.True(z.Object.Exists());
+        for (int i = 0; i < 300 && z.Object.Exists(); i++) world.Step();
+        Assert.False(z.Object.Exists());
+
+        var (world2, _, z2) = Setup();
+        using var ___ = world2;
+        z2.tryFade(0, 0.2f, 0);
+        z2.tryMove(2, 0, 0.5f, 0);
+        z2.destroyThis = true;
+        z2.ignoreOtherProcess = true;
+        for (int i = 0; i < 20; i++) world2.Step();
+        Assert.False(z2.Object.Exists());
+    }
+
+    [Fact]
+    public void A_looping_scale_swings_between_its_size_and_one()
+    {
+        var (world, _, z) = Setup();
+        using var __ = world;
+        z.tryLoopScale(1.5f, 0.7f);
+        var seen = new List<float>();
+        for (int i = 0; i < 200; i++)
+        {
+            world.Step();
+            seen.Add(z.Object.LocalScale.X);
+        }
+        Assert.Equal(1.5f, seen.Max(), 3);
+        Assert.Equal(1f, seen.Skip(50).Min(), 3);
+        Assert.True(z.scaleGoing);
+        Assert.Contains(world.Log.Lines, l => l.Text == "scaleLoop = 1");
+        Assert.Contains(world.Log.Lines, l => l.Text == "scaleLoop = 1.5");
+    }
+
+    [Fact]
+    public void A_held_button_grows_by_a_ninth_of_the_gap_and_shrinks_back_after_release()
+    {
+        var (world, controller, _) = Setup();
+        using var __ = world;
+        var tab = controller.toggleQuest!;
+        var z = tab.GetComponent<zarn_sprite>()!;
+        var (x, y) = world.Screen.WorldToScreen(tab.WorldPosition.X, tab.WorldPosition.Y);
+        world.Input.QueuePress(x, y);
+        world.Step();
+        Assert.True(z.isHovered);
+        Assert.Equal(1 + 0.08f / 9, tab.LocalScale.X, 5);
+        world.Step();
+        float second = 1 + 0.08f / 9 + (0.08f - 0.08f / 9) / 9;
+        Assert.Equal(second, tab.LocalScale.X, 5);
+        world.Input.QueueRelease(x, y);
+        world.Step();
+        Assert.True(z.isClicked);
+        Assert.Equal(second - (second - 1) / 9, tab.LocalScale.X, 5);
+        Assert.Equal("Toggle Quest", Qwerty.sharedQwerty(world).last_activeToggle);
+
+        z.enableScalingButton = false;
+        world.Input.QueuePress(x, y);
+        for (int i = 0; i < 200; i++) world.Step();
+        var frozen = tab.LocalScale.X;
+        world.Step();
+        Assert.Equal(frozen, tab.LocalScale.X);
+    }
+
+    [Fact]
+    public void Click_sounds_vary_in_pitch_and_select_sounds_play_softer_unless_effects_are_off()
+    {
+        var (world, _, z) = Setup();
+        using var __ = world;
+        var audio = (SilentAudio)world.Audio;
+        audio.Played.Clear();
+        for (int i = 0; i < 20; i++) z.playAudio("sound/sfxClick");
+        z.playAudio("sound/sfxSelect");
+        var clicks = audio.Played.Where(p => p.Clip == "sound/sfxClick").ToList();
+        Assert.Equal(20, clicks.Count);
+        Assert.All(clicks, c => Assert.InRange(c.Pitch, 0.5f, 1f));
+        Assert.True(clicks.Select(c => c.Pitch).Distinct().Count() > 5);
+        var select = audio.Played.Single(p => p.Clip == "sound/sfxSelect");
+        Assert.Equal((0.6f, 1f), (select.Volume, select.Pitch));
+
+        Qwerty.sharedQwerty(world).opt_sfx = false;
+        audio.Played.Clear();
+        z.playAudio("sound/sfxClick");
+        Assert.Empty(audio.Played);
+    }
+
+    [Fact]
+    public void The_effect_on_destroy_appears_only_with_particles_on()
+    {
+        foreach (bool particles in new[] { true, false })
+        {
+            var (world, controller, z) = Setup();
+            using var __ = world;
+            Qwerty.sharedQwerty(world).opt_particle = particles;
+            z.Object.SetParent(controller.canvas_world);
+            z.Object.WorldPosition = new Vector3(0.5f, 0.25f, 3);
+            z.particleUponDestroy = "prefab/particle_star";
+            z.destroyThis = true;
+            z.tryFade(0, 0.05f, 0);
+            int before = world.AllObjects().Count();
+            for (int i = 0; i < 10; i++) world.Step();
+            Assert.False(z.Object.Exists());
+            var effect = controller.canvas_world!.Children.FirstOrDefault(c => c.GetComponent<ParticleSystem>() != null);
+            Assert.Equal(particles, effect != null);
+            if (effect != null) Assert.Equal(new Vector3(0.5f, 0.25f, 3), effect.WorldPosition);
+        }
+    }
+}
