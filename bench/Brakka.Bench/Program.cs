@@ -12,6 +12,7 @@ public static class Program
         ["draw"] = ("2,000 sprites drawn in the real window (needs a display, e.g. xvfb-run)", DrawBench.Draw),
         ["display"] = ("big-number display text of 1,000 values across every suffix", ProfileBench.Display),
         ["profilewrite"] = ("profile group writes into a saved-progress file", ProfileBench.ProfileWrite),
+        ["art"] = ("generating every picture and sound, and starting a game with them", ArtBench.Generate),
     };
 
     public static int Main(string[] args)

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Brakka.Engine.Resources;
 
 /// <summary>A sound held in memory as a complete WAV file (16-bit PCM).</summary>
@@ -26,24 +28,22 @@ public sealed class AudioClip
         int frames = samples.Length / channels;
         int dataBytes = frames * channels * 2;
         var wav = new byte[44 + dataBytes];
-        using (var w = new BinaryWriter(new MemoryStream(wav)))
-        {
-            w.Write("RIFF"u8);
-            w.Write(36 + dataBytes);
-            w.Write("WAVE"u8);
-            w.Write("fmt "u8);
-            w.Write(16);
-            w.Write((short)1);
-            w.Write((short)channels);
-            w.Write(sampleRate);
-            w.Write(sampleRate * channels * 2);
-            w.Write((short)(channels * 2));
-            w.Write((short)16);
-            w.Write("data"u8);
-            w.Write(dataBytes);
-            for (int i = 0; i < frames * channels; i++)
-                w.Write((short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
-        }
+        var header = wav.AsSpan(0, 44);
+        "RIFF"u8.CopyTo(header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(header[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
+        "data"u8.CopyTo(header[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
+        var data = wav.AsSpan(44);
+        for (int i = 0; i < frames * channels; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
         return new AudioClip(name, wav, sampleRate, channels, frames);
     }
 }
