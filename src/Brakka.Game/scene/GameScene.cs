@@ -51,6 +51,10 @@ public static class GameScene
         text.Outline = new TextOutline(new Vector2(2, 2), new Color(0.1f, 0.08f, 0.12f));
     }
 
-    static Sprite? MenuSprite(World world, string name) =>
+    /// <summary>
+    /// A sprite of the menu atlas, read from the resources: the scene is built before the
+    /// controller has loaded its sprite lists.
+    /// </summary>
+    internal static Sprite? MenuSprite(World world, string name) =>
         world.Resources.LoadAtlas("atlas/atlas_menu")?.LastOrDefault(s => s.Name == name);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Rendering;
-using Brakka.Engine.Resources;
 using Brakka.Engine.Scene;
 
 namespace Brakka.Game;
@@ -14,9 +13,6 @@ public static class Templates
         world.Resources.AddTemplate("prefab/bossHPbar", BossHealthBar);
     }
 
-    static Sprite? Menu(World world, string name) =>
-        world.Resources.LoadAtlas("atlas/atlas_menu")?.LastOrDefault(s => s.Name == name);
-
     /// <summary>
     /// The boss health bar: a dark track, the red fill (its x scale is the health left, so it
     /// shrinks towards its left end) and the summed health as text with a drop shadow.
@@ -26,7 +22,7 @@ public static class Templates
         const float width = 2.2f, height = 0.14f;
         var bar = world.CreateObject("bossHPbar");
         var track = bar.AddComponent<UIImage>();
-        track.Sprite = Menu(world, "kit_bar_track");
+        track.Sprite = GameScene.MenuSprite(world, "kit_bar_track");
         track.Mode = ImageMode.Sliced;
         track.Size = new Vector2(width + 0.04f, height + 0.04f);
         track.SortingLayer = "UI";
@@ -34,7 +30,7 @@ public static class Templates
         var red = world.CreateObject("bossHPbar_red", bar);
         red.LocalPosition = new Vector3(-width / 2, 0, -1);
         var fill = red.AddComponent<UIImage>();
-        fill.Sprite = Menu(world, "kit_bar_red");
+        fill.Sprite = GameScene.MenuSprite(world, "kit_bar_red");
         fill.Mode = ImageMode.Sliced;
         fill.Size = new Vector2(width, height);
         fill.Pivot = new Vector2(0, 0.5f);
