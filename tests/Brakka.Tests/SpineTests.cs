@@ -55,6 +55,32 @@ public class SpineTests
         Assert.Empty(complaints);
     }
 
+    [Fact]
+    public void The_scene_dump_shows_the_main_screen()
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        var output = new StringWriter();
+        var driver = new Brakka.Engine.Script.ScriptDriver(world, new Brakka.Engine.Script.HeadlessRunner(world), output, new StringWriter());
+        Assert.Equal(0, driver.Run(new StringReader("dump scene\n")));
+        using var doc = System.Text.Json.JsonDocument.Parse(output.ToString());
+        var objects = doc.RootElement.GetProperty("objects").EnumerateArray()
+            .ToDictionary(o => o.GetProperty("path").GetString()!, o => o);
+        Assert.Equal("Stage 0", objects["canvas_menu/Text Stage"].GetProperty("text").GetString());
+        Assert.Equal("0", objects["canvas_menu/GoldIcon/numbers"].GetProperty("text").GetString());
+        Assert.Equal("0 enemy remaining", objects["canvas_menu/Text Remaining"].GetProperty("text").GetString());
+        Assert.Equal(new[] { "Toggle Quest", "Toggle Store", "Toggle Unit" },
+            objects.Keys.Where(k => k.StartsWith("canvas_menu/Toggle ") && k != "canvas_menu/Toggle Background").Select(k => k[12..]).Order());
+        foreach (var (name, x, y) in new[] { ("Button Pause", 298f, 80f), ("Button Go", 257f, 153f) })
+        {
+            var o = objects["canvas_menu/" + name];
+            var expected = Design(world, x, y, 10);
+            Assert.Equal(expected.X, o.GetProperty("x").GetSingle(), 4);
+            Assert.Equal(expected.Y, o.GetProperty("y").GetSingle(), 4);
+            Assert.Equal("UI", o.GetProperty("layer").GetString());
+        }
+    }
+
     [Theory]
     [InlineData(160, 284.5f, 0, 0)]
     [InlineData(0, 0, -1, 1)]
