@@ -43,7 +43,7 @@ public static class GameScene
         numbers.LocalScale = new Vector3(0.0045f, 0.0045f, 1);
         var text = numbers.AddComponent<UIText>();
         text.FontPath = "font/pixelfont";
-        text.FontSize = 30;
+        text.FontSize = 40;
         text.Alignment = TextAnchor.MiddleRight;
         text.Pivot = new Vector2(1, 0.5f);
         text.RectSize = new Vector2(400, 60);
