@@ -8,11 +8,9 @@ public sealed class GameRandom
 {
     // 24 bits is the precision of a float's mantissa: 2^24 + 1 steps make both ends reachable.
     const int FloatSteps = 1 << 24;
-    Random random;
+    readonly Random random;
 
     public GameRandom(int seed) => random = new Random(seed);
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A uniform integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -15,7 +15,6 @@ public sealed class UIButton : Component
 
     public void AddListener(Action onClick) => listeners.Add(onClick);
     public void RemoveAllListeners() => listeners.Clear();
-    public int ListenerCount => listeners.Count;
 
     public void Click()
     {

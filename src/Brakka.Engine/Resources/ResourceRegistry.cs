@@ -40,16 +40,8 @@ public sealed class ResourceRegistry
     public IReadOnlyList<Sprite>? LoadAtlas(string path) => atlases.GetValueOrDefault(path);
     public Font? LoadFont(string path) => fonts.GetValueOrDefault(path);
     public AudioClip? LoadAudio(string path) => clips.GetValueOrDefault(path);
-    public bool HasTemplate(string path) => templates.ContainsKey(path);
 
     /// <summary>Builds a fresh instance of the template at <paramref name="path"/>, or null.</summary>
     public SceneObject? Instantiate(string path) =>
         templates.TryGetValue(path, out var build) ? build(world) : null;
-
-    public IEnumerable<string> TexturePaths => textures.Keys;
-    public IEnumerable<string> SpritePaths => sprites.Keys;
-    public IEnumerable<string> AtlasPaths => atlases.Keys;
-    public IEnumerable<string> FontPaths => fonts.Keys;
-    public IEnumerable<string> AudioPaths => clips.Keys;
-    public IEnumerable<string> TemplatePaths => templates.Keys;
 }

@@ -32,6 +32,4 @@ public abstract class Component
 
     /// <summary>Removes this component (not its object) at the end of the frame.</summary>
     public void Destroy() => World.DestroyComponent(this);
-
-    public string Name => owner?.Name ?? "";
 }

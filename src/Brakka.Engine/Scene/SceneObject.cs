@@ -121,9 +121,6 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>The position of this object among its parent's children (or among the roots).</summary>
-    public int SiblingIndex => Parent != null ? Parent.children.IndexOf(this) : World.RootObjects.IndexOf(this);
-
     // ---- children --------------------------------------------------------------------------
 
     /// <summary>The first direct child with this name (active or not), else null.</summary>
@@ -179,17 +176,6 @@ public sealed class SceneObject
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
-    }
-
-    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
-
-    public IEnumerable<T> GetComponentsInChildren<T>() where T : class
-    {
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) yield return t;
-        foreach (var child in children)
-            foreach (var t in child.GetComponentsInChildren<T>())
-                yield return t;
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
