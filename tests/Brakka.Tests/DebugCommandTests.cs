@@ -1,4 +1,3 @@
-using Brakka.Engine.Script;
 using Brakka.Game;
 
 namespace Brakka.Tests;
@@ -8,10 +7,8 @@ public class DebugCommandTests
     static (int Status, string Errors, Brakka.Engine.World World, engine Controller) Run(string script)
     {
         var (world, controller) = GameFixture.Start();
-        var errors = new StringWriter();
-        var driver = new ScriptDriver(world, new HeadlessRunner(world), new StringWriter(), errors);
-        GameLauncher.AddScriptCommands(driver, world);
-        return (driver.Run(new StringReader(script)), errors.ToString(), world, controller);
+        var (status, _, errors) = GameFixture.RunScript(world, script);
+        return (status, errors, world, controller);
     }
 
     [Fact]

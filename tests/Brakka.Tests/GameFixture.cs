@@ -1,6 +1,7 @@
 using Brakka.Art;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
+using Brakka.Engine.Script;
 
 namespace Brakka.Tests;
 
@@ -18,5 +19,15 @@ static class GameFixture
         var world = new World(store ?? SqlitePreferenceStore.InMemory(log), seed, log);
         var controller = Game.GameLauncher.Start(world, Art);
         return (world, controller);
+    }
+
+    /// <summary>Runs a script on a started game, with the game's own commands, as the brakka command does.</summary>
+    public static (int Status, string Output, string Errors) RunScript(World world, string script)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var driver = new ScriptDriver(world, new HeadlessRunner(world), output, errors);
+        Game.GameLauncher.AddScriptCommands(driver, world);
+        return (driver.Run(new StringReader(script)), output.ToString(), errors.ToString());
     }
 }

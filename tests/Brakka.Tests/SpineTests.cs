@@ -60,10 +60,9 @@ public class SpineTests
     {
         var (world, _) = GameFixture.Start();
         using var _w = world;
-        var output = new StringWriter();
-        var driver = new Brakka.Engine.Script.ScriptDriver(world, new Brakka.Engine.Script.HeadlessRunner(world), output, new StringWriter());
-        Assert.Equal(0, driver.Run(new StringReader("dump scene\n")));
-        using var doc = System.Text.Json.JsonDocument.Parse(output.ToString());
+        var (status, output, _) = GameFixture.RunScript(world, "dump scene\n");
+        Assert.Equal(0, status);
+        using var doc = System.Text.Json.JsonDocument.Parse(output);
         var objects = doc.RootElement.GetProperty("objects").EnumerateArray()
             .ToDictionary(o => o.GetProperty("path").GetString()!, o => o);
         Assert.Equal("Stage 0", objects["canvas_menu/Text Stage"].GetProperty("text").GetString());
@@ -158,8 +157,7 @@ public class SpineTests
             var (world, controller) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
             using (world)
             {
-                var driver = new Brakka.Engine.Script.ScriptDriver(world, new Brakka.Engine.Script.HeadlessRunner(world), new StringWriter(), new StringWriter());
-                Assert.Equal(0, driver.Run(new StringReader("frames 1\ntap \"Toggle Store\"\n")));
+                Assert.Equal(0, GameFixture.RunScript(world, "frames 1\ntap \"Toggle Store\"\n").Status);
                 Assert.Equal("button_store_2", controller.toggleStore!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
             }
             var (again, controller2) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));

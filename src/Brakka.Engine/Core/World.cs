@@ -85,9 +85,23 @@ public sealed class World : IDisposable
     {
         c.Id = nextId++;
         c.Bind(o);
-        c.Steps = c.GetType().GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType != typeof(Component);
+        c.Steps = OverridesStep(c.GetType());
         if (c.Steps) joining.Add(c);
         c.OnAttach();
+    }
+
+    readonly Dictionary<Type, bool> stepsByType = new();
+
+    /// <summary>Whether a component type has a frame step of its own; looked up once per type, as objects come often.</summary>
+    bool OverridesStep(Type type)
+    {
+        if (!stepsByType.TryGetValue(type, out bool steps))
+        {
+            var method = type.GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+            steps = method.DeclaringType != typeof(Component);
+            stepsByType[type] = steps;
+        }
+        return steps;
     }
 
     /// <summary>The first object active in the hierarchy with this name, searching depth first from the roots.</summary>
