@@ -57,16 +57,26 @@ public static class Program
         string storePath = options.DataDir != null
             ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
             : SqlitePreferenceStore.DefaultPath();
+        string dataDir = Path.GetDirectoryName(Path.GetFullPath(storePath))!;
+        DataFolderLock? folderLock = null;
         IPreferenceStore store;
         try
         {
+            folderLock = DataFolderLock.TryTake(dataDir);
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine($"brakka: another Brakka is already using {dataDir}");
+                return 1;
+            }
             store = SqlitePreferenceStore.Open(storePath, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
+            folderLock?.Dispose();
             Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {e.Message}");
             return 1;
         }
+        using var heldLock = folderLock;
 
         var art = ArtPack.Generate();
         using var world = new World(store, options.Seed, log);

@@ -347,13 +347,14 @@ public sealed class PrefsStoreTests : IDisposable
     public void Only_the_newest_three_backups_are_kept()
     {
         var seen = new SortedSet<string>(StringComparer.Ordinal);
-        for (var open = 1; open <= 5; open++)
+        for (var open = 1; open <= 6; open++)
         {
             using var store = SqlitePreferenceStore.Open(ProfilePath, new Log());
             store.SetInt("opens", open);
             seen.UnionWith(Directory.GetFiles(BackupDir));
         }
 
+        // The first open found nothing to back up yet.
         Assert.Equal(5, seen.Count);
         Assert.Equal(seen.TakeLast(3), Directory.GetFiles(BackupDir).Order(StringComparer.Ordinal));
     }

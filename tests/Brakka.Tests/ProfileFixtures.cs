@@ -35,7 +35,10 @@ sealed class ProfileRecordingStore : IPreferenceStore
     public void SetString(string key, string value) => inner.SetString(key, value);
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();
+    public object? GetRaw(string key) => inner.GetRaw(key);
     public IReadOnlyList<KeyValuePair<string, object>> All() => inner.All();
+    public string? WriteProblem => inner.WriteProblem;
+    public bool RetryUnsaved() => inner.RetryUnsaved();
     public void Dispose() => inner.Dispose();
 }
 

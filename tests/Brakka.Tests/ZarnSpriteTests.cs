@@ -137,6 +137,27 @@ public class ZarnSpriteTests
     }
 
     [Fact]
+    public void A_released_button_comes_back_to_exactly_scale_one_and_then_leaves_its_scale_alone()
+    {
+        var (world, controller, _) = Setup();
+        using var __ = world;
+        var tab = controller.toggleQuest!;
+        var z = tab.GetComponent<zarn_sprite>()!;
+        var (x, y) = world.Screen.WorldToScreen(tab.WorldPosition.X, tab.WorldPosition.Y);
+        world.Input.QueuePress(x, y);
+        for (int i = 0; i < 30; i++) world.Step();
+        world.Input.QueueRelease(x, y);
+        for (int i = 0; i < 300; i++) world.Step();
+
+        Assert.Equal(1f, z.buttonSize);
+        Assert.Equal(Vector3.One, tab.LocalScale);
+        // At rest the button no longer writes its scale: one set later stays.
+        tab.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        world.Step();
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), tab.LocalScale);
+    }
+
+    [Fact]
     public void Click_sounds_vary_in_pitch_and_select_sounds_play_softer_unless_effects_are_off()
     {
         var (world, _, z) = Setup();

@@ -17,10 +17,14 @@ namespace Brakka.Engine;
 ///   3. queued pointer, wheel and key events are delivered;
 ///   4. every stepping component of an active object steps, in creation order;
 ///   5. audio is serviced;
-///   6. destructions that are due are applied (requested ones and expired delays).
+///   6. destructions that are due are applied (requested ones and expired delays);
+///   7. every 3 seconds, while the save file refuses writes, the waiting changes are tried again.
 /// </summary>
 public sealed class World : IDisposable
 {
+    /// <summary>How often refused saves are tried again: often enough that progress lands soon after the disk frees up.</summary>
+    public const int UnsavedRetryFrames = 180;
+
     long nextId = 1;
     readonly List<Component> stepping = new();
     readonly List<Component> joining = new();
@@ -244,6 +248,7 @@ public sealed class World : IDisposable
         }
         Audio.Update();
         ApplyDestructions();
+        if (Prefs.WriteProblem != null && Time.FrameCount % UnsavedRetryFrames == 0) Prefs.RetryUnsaved();
         ArrangeLayouts();
     }
 

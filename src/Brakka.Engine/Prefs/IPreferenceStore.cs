@@ -5,6 +5,10 @@ namespace Brakka.Engine.Prefs;
 /// same kind of key; reading a key as the other kind gives the default, as a missing key does.
 /// Every single write is durable on return; <see cref="WriteGroup"/> makes several keys durable
 /// together or not at all.
+///
+/// A write the file refuses (a full disk, a file turned read-only) never throws and is never
+/// lost: the store keeps it, reads see it, <see cref="WriteProblem"/> says why it waits, and
+/// <see cref="RetryUnsaved"/> sends everything kept in one transaction once writing works again.
 /// </summary>
 public interface IPreferenceStore : IDisposable
 {
@@ -19,8 +23,21 @@ public interface IPreferenceStore : IDisposable
     /// <summary>Applies every write made on the group in one transaction.</summary>
     void WriteGroup(Action<IPreferenceGroup> writes);
 
-    /// <summary>Every key with its value (int or string), in key order.</summary>
+    /// <summary>
+    /// The value exactly as the file holds it, whatever its kind: an int, a long, a double, a
+    /// string or a byte array; null when the key is absent. For telling a damaged value from a
+    /// missing one.
+    /// </summary>
+    object? GetRaw(string key);
+
+    /// <summary>Every key with its value as <see cref="GetRaw"/> gives it, in key order.</summary>
     IReadOnlyList<KeyValuePair<string, object>> All();
+
+    /// <summary>Why changes are waiting to be written ("the disk is full"), or null when every change has landed.</summary>
+    string? WriteProblem { get; }
+
+    /// <summary>Tries to write the changes that are waiting; true when nothing is left waiting.</summary>
+    bool RetryUnsaved();
 }
 
 public interface IPreferenceGroup

@@ -5,20 +5,30 @@ namespace Brakka.Engine.Prefs;
 
 /// <summary>
 /// Opening the saved progress from a file. A damaged file must never cost the player everything:
-/// it is moved aside (kept for a bug report, never deleted) and the newest good backup takes its place.
+/// it is moved aside (kept for a bug report, never deleted) and the newest good backup takes its
+/// place. A file that holds no keys while a backup does counts as damaged too: an emptied or
+/// truncated file must not be taken for a first run, or the fresh profile would be saved over it
+/// and, a few starts later, the last good backup rotated away.
 /// </summary>
 public sealed partial class SqlitePreferenceStore
 {
-    const int KeptBackups = 3;
-    const string BackupFolder = "backups";
-
     // SQLite's result codes for a damaged file and for a file that is not a database at all.
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
+    /// <summary>The files SQLite keeps beside a database while it is in use, or after it was interrupted.</summary>
+    static readonly string[] Companions = { "-wal", "-shm", "-journal" };
+
+    /// <summary>What a check of a database file found: why it cannot be trusted (null when it can), and whether it holds any key.</summary>
+    readonly record struct FileCheck(string? Damage, bool HoldsKeys)
+    {
+        public bool IsGoodCopy => Damage == null && HoldsKeys;
+    }
+
     /// <summary>
     /// Opens (or creates) the saved progress at <paramref name="path"/>: checks it, replaces a damaged
-    /// file by the newest good backup (or starts fresh), then takes a new backup.
+    /// file by the newest good backup (or starts fresh), makes sure it can be written, then takes a
+    /// new backup. Throws <see cref="IOException"/> when the file cannot be written.
     /// </summary>
     public static SqlitePreferenceStore Open(string path, Log log)
     {
@@ -26,13 +36,35 @@ public sealed partial class SqlitePreferenceStore
         var folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
         var backups = Path.Combine(folder, BackupFolder);
+        CleanUpStrays(path, backups, log);
 
-        if (File.Exists(path) && Problem(path) is string problem)
+        if (File.Exists(path))
         {
-            var aside = $"{path}.corrupt-{Stamp()}";
-            MoveAside(path, aside);
-            log.Error($"Saved progress {path} is damaged ({problem}); moved it aside to {aside}");
-            RestoreNewestGoodBackup(path, backups, log);
+            var check = CheckProfile(path);
+            string? damage = check.Damage;
+            string? backup = null;
+            if (damage == null && !check.HoldsKeys)
+            {
+                backup = NewestGoodBackup(path, backups, log);
+                if (backup != null) damage = "it holds no saved progress, while a backup does";
+            }
+            if (damage != null)
+            {
+                var aside = $"{path}.corrupt-{Stamp()}";
+                MoveAside(path, aside);
+                log.Error($"Saved progress {path} is damaged ({damage}); moved it aside to {aside}");
+                Restore(path, backup ?? NewestGoodBackup(path, backups, log), log);
+            }
+        }
+        else
+        {
+            // What SQLite left of a file that is gone cannot belong to a restored or a new one.
+            if (Companions.Any(suffix => File.Exists(path + suffix))) MoveAside(path, $"{path}.orphan-{Stamp()}");
+            if (NewestGoodBackup(path, backups, log) is string backup)
+            {
+                log.Error($"Saved progress {path} is missing while a backup holds some");
+                Restore(path, backup, log);
+            }
         }
 
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
@@ -40,7 +72,14 @@ public sealed partial class SqlitePreferenceStore
         try
         {
             connection.Open();
-            store = new SqlitePreferenceStore(connection);
+            store = new SqlitePreferenceStore(connection, log);
+            MustBeWritable(connection);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            SqliteConnection.ClearAllPools();
+            throw new IOException($"the saved progress cannot be written: {Reason(e)} ({e.Message})", e);
         }
         catch
         {
@@ -53,93 +92,100 @@ public sealed partial class SqlitePreferenceStore
     }
 
     /// <summary>
-    /// Why the database file cannot be trusted, or null when it opens and passes quick_check.
-    /// Only damage counts: any other failure (no permission, disk error) is thrown, so a good
-    /// file is never moved aside by mistake. The check opens read-only: a writing connection would
-    /// discard a -wal file it cannot use, and that file belongs in the bug report with the rest.
+    /// SQLite opens a file it may not write read-only without a word, and the first refused write
+    /// would come in the middle of play. Rewriting the header's version number finds out now.
     /// </summary>
-    static string? Problem(string path)
+    static void MustBeWritable(SqliteConnection connection)
     {
-        try
-        {
-            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA quick_check";
-            using var reader = command.ExecuteReader();
-            var findings = new List<string>();
-            while (reader.Read()) findings.Add(reader.GetString(0));
-            return findings is ["ok"] ? null : "quick_check: " + string.Join("; ", findings.Take(3)).ReplaceLineEndings(" ");
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            return e.Message;
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        long version = (long)command.ExecuteScalar()!;
+        command.CommandText = "PRAGMA user_version = " + version.ToString(CultureInfo.InvariantCulture);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>
-    /// Renames the file with its -wal and -shm companions, keeping SQLite's suffixes so the moved
-    /// copy can still be opened as a whole for a bug report.
+    /// The check of the player's file. Only damage counts: any other failure (no permission, a lock,
+    /// a disk error) is thrown, so a good file is never moved aside by mistake. The check opens
+    /// read-only: a writing connection would discard a -wal file it cannot use, and that file
+    /// belongs in the bug report with the rest. A rollback journal left by an interrupted write is
+    /// the one exception: only a writing connection can roll it back, which is SQLite's own repair.
+    /// </summary>
+    static FileCheck CheckProfile(string path)
+    {
+        var mode = File.Exists(path + "-journal") ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly;
+        try
+        {
+            return Check(path, mode);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return new FileCheck(e.Message, false);
+        }
+    }
+
+    /// <summary>Integrity, then the table: a file without tables is empty; any other layout than ours is damage.</summary>
+    static FileCheck Check(string path, SqliteOpenMode mode)
+    {
+        using var connection = new SqliteConnection(ConnectionString(path, mode));
+        connection.Open();
+        using var command = connection.CreateCommand();
+
+        command.CommandText = "PRAGMA quick_check";
+        var findings = new List<string>();
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) findings.Add(reader.GetString(0));
+        if (findings is not ["ok"])
+            return new FileCheck("quick_check: " + string.Join("; ", findings.Take(3)).ReplaceLineEndings(" "), false);
+
+        command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+        var tables = new List<string>();
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) tables.Add(reader.GetString(0));
+        if (tables.Count == 0) return new FileCheck(null, false);
+        if (!tables.Contains(TableName)) return new FileCheck($"it has no {TableName} table, only {string.Join(", ", tables)}", false);
+
+        command.CommandText = $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid";
+        var columns = new List<string>();
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) columns.Add(reader.GetString(0));
+        if (!columns.SequenceEqual(Columns))
+            return new FileCheck($"its {TableName} table has the columns {string.Join(", ", columns)}", false);
+
+        command.CommandText = $"SELECT EXISTS (SELECT 1 FROM {TableName})";
+        return new FileCheck(null, (long)command.ExecuteScalar()! == 1);
+    }
+
+    /// <summary>
+    /// Renames the file with its companions, keeping SQLite's suffixes so the moved copy can still
+    /// be opened as a whole for a bug report. The main file may already be gone.
     /// </summary>
     static void MoveAside(string path, string aside)
     {
         // A pooled connection elsewhere in the process would keep the files open.
         SqliteConnection.ClearAllPools();
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
+        if (File.Exists(path)) File.Move(path, aside);
+        foreach (var suffix in Companions)
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         }
     }
 
-    static void RestoreNewestGoodBackup(string path, string backups, Log log)
+    /// <summary>
+    /// Puts a checked backup in the player's file's place: copied under a temporary name first,
+    /// so a kill halfway leaves no half-copied profile behind.
+    /// </summary>
+    static void Restore(string path, string? backup, Log log)
     {
-        foreach (var backup in BackupsNewestFirst(path, backups))
+        if (backup == null)
         {
-            if (Problem(backup) is string problem)
-            {
-                log.Warning($"Skipped damaged backup {backup} ({problem})");
-                continue;
-            }
-            File.Copy(backup, path);
-            log.Warning($"Restored saved progress from backup {backup}");
+            log.Warning("No good backup of the saved progress; starting fresh");
             return;
         }
-        log.Warning("No good backup of the saved progress; starting fresh");
-    }
-
-    /// <summary>
-    /// Copies the open database with SQLite's online backup, then keeps only the newest few.
-    /// A failed backup must not stop the game, so it is only logged.
-    /// </summary>
-    static void TakeBackup(SqliteConnection connection, string path, string backups, Log log)
-    {
-        try
-        {
-            Directory.CreateDirectory(backups);
-            var name = $"{Path.GetFileNameWithoutExtension(path)}-{Stamp()}{Path.GetExtension(path)}";
-            using (var copy = new SqliteConnection(ConnectionString(Path.Combine(backups, name), SqliteOpenMode.ReadWriteCreate)))
-            {
-                copy.Open();
-                connection.BackupDatabase(copy);
-            }
-            foreach (var old in BackupsNewestFirst(path, backups).Skip(KeptBackups))
-                File.Delete(old);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Could not back up the saved progress: {e.Message}");
-        }
-    }
-
-    /// <summary>Backup names carry a UTC timestamp, so ordinal name order is age order.</summary>
-    static List<string> BackupsNewestFirst(string path, string backups)
-    {
-        if (!Directory.Exists(backups)) return new();
-        var pattern = $"{Path.GetFileNameWithoutExtension(path)}-*{Path.GetExtension(path)}";
-        var found = Directory.GetFiles(backups, pattern).ToList();
-        found.Sort((a, b) => string.CompareOrdinal(b, a));
-        return found;
+        var restoring = path + RestoringSuffix;
+        File.Copy(backup, restoring, overwrite: true);
+        File.Move(restoring, path, overwrite: true);
+        log.Warning($"Restored saved progress from backup {backup}");
     }
 
     /// <summary>UTC down to 100 ns: sortable, and two opens in a row never share a name.</summary>

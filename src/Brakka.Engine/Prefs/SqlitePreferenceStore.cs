@@ -7,10 +7,13 @@ namespace Brakka.Engine.Prefs;
 /// the other kind replaces it. The store keeps one connection open for its whole life and reuses
 /// prepared commands, because the game writes often (every pickup, every setting change).
 /// The store belongs to the thread that uses it; it takes no locks.
-/// Opening a file (checks, moving a damaged file aside, backups) lives in SqlitePreferenceStore.Open.cs.
+/// Opening a file (checks, moving a damaged file aside, backups) lives in SqlitePreferenceStore.Open.cs
+/// and SqlitePreferenceStore.Backups.cs; writes the file refused, in SqlitePreferenceStore.Unsaved.cs.
 /// </summary>
 public sealed partial class SqlitePreferenceStore : IPreferenceStore
 {
+    const string TableName = "prefs";
+
     // Exactly one of the two value columns is set: that column is the key's kind.
     const string CreateTable = """
         CREATE TABLE IF NOT EXISTS prefs (
@@ -21,34 +24,43 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         ) WITHOUT ROWID
         """;
 
+    /// <summary>The columns of the table, in order; a file whose table has others is not ours.</summary>
+    static readonly string[] Columns = { "key", "int_value", "text_value" };
+
     readonly SqliteConnection connection;
-    readonly SqliteCommand selectInt;
-    readonly SqliteCommand selectText;
-    readonly SqliteCommand selectHas;
+    readonly Log log;
+    readonly SqliteCommand selectValue;
     readonly SqliteCommand put;
     readonly SqliteCommand delete;
     readonly SqliteCommand deleteAll;
     readonly SqliteCommand selectAll;
+    readonly SqliteCommand begin;
+    readonly SqliteCommand commit;
+    readonly SqliteCommand rollback;
     bool disposed;
 
     /// <summary>Takes an open connection; sets it up and prepares every command the store runs.</summary>
-    SqlitePreferenceStore(SqliteConnection connection)
+    SqlitePreferenceStore(SqliteConnection connection, Log log)
     {
         this.connection = connection;
+        this.log = log;
         // WAL with synchronous=NORMAL: a commit survives the game being killed; only a power cut
         // can lose the last few commits, and never leaves a half-written one.
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=NORMAL");
         Execute(CreateTable);
 
-        selectInt = Prepare("SELECT int_value FROM prefs WHERE key = $key", "$key");
-        selectText = Prepare("SELECT text_value FROM prefs WHERE key = $key", "$key");
-        selectHas = Prepare("SELECT 1 FROM prefs WHERE key = $key", "$key");
+        selectValue = Prepare("SELECT int_value, text_value FROM prefs WHERE key = $key", "$key");
         put = Prepare("INSERT OR REPLACE INTO prefs (key, int_value, text_value) VALUES ($key, $int, $text)",
             "$key", "$int", "$text");
         delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
         deleteAll = Prepare("DELETE FROM prefs");
         selectAll = Prepare("SELECT key, int_value, text_value FROM prefs");
+        // The transaction is run by hand: after a full disk SQLite may already have rolled it
+        // back itself, and a second rollback must not turn into an error of its own.
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
     }
 
     /// <summary>
@@ -61,31 +73,46 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         var memory = new SqliteConnection("Data Source=:memory:;Pooling=False");
         memory.Open();
         log.Info("Saved progress is kept in memory only");
-        return new SqlitePreferenceStore(memory);
+        return new SqlitePreferenceStore(memory, log);
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Lookup(selectInt, key) is long value ? (int)value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var (intColumn, _, _) = Lookup(key);
+        return intColumn is long value && value is >= int.MinValue and <= int.MaxValue ? (int)value : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Lookup(selectText, key) is string value ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        var (_, textColumn, _) = Lookup(key);
+        return textColumn is string value ? value : defaultValue;
+    }
 
-    public bool HasKey(string key) => Lookup(selectHas, key) is not null;
+    public bool HasKey(string key) => Lookup(key).Found;
 
-    // Outside a group each statement runs in SQLite's autocommit mode: its own committed transaction.
-    public void SetInt(string key, int value) => Put(key, value, null);
+    public object? GetRaw(string key)
+    {
+        var (intColumn, textColumn, _) = Lookup(key);
+        return Narrow(intColumn ?? textColumn);
+    }
+
+    public void SetInt(string key, int value) => Apply(new[] { PreferenceGroup.Write.Put(key, value, null) });
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, null, value);
+        Apply(new[] { PreferenceGroup.Write.Put(key, null, value) });
     }
 
-    public void DeleteKey(string key) => Delete(key);
+    public void DeleteKey(string key) => Apply(new[] { PreferenceGroup.Write.Delete(key) });
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        deleteAll.ExecuteNonQuery();
+        // Whatever was waiting is wiped with the rest.
+        unsaved.Clear();
+        unsavedDeleteAll = true;
+        RetryUnsaved();
     }
 
     /// <summary>
@@ -104,81 +131,105 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         {
             group.Close();
         }
-
-        using var transaction = connection.BeginTransaction();
-        put.Transaction = transaction;
-        delete.Transaction = transaction;
-        try
-        {
-            foreach (var write in group.Writes)
-            {
-                if (write.IsDelete) Delete(write.Key);
-                else Put(write.Key, write.IntValue, write.TextValue);
-            }
-            transaction.Commit();
-        }
-        finally
-        {
-            // Back to autocommit for the single writes; disposing an uncommitted transaction rolls it back.
-            put.Transaction = null;
-            delete.Transaction = null;
-        }
+        Apply(group.Writes);
     }
 
     public IReadOnlyList<KeyValuePair<string, object>> All()
     {
         ThrowIfDisposed();
-        var entries = new List<KeyValuePair<string, object>>();
-        using (var reader = selectAll.ExecuteReader())
+        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!unsavedDeleteAll)
         {
+            using var reader = selectAll.ExecuteReader();
             while (reader.Read())
             {
-                object value = reader.IsDBNull(1) ? reader.GetString(2) : reader.GetInt32(1);
-                entries.Add(new(reader.GetString(0), value));
+                var value = reader.IsDBNull(1) ? reader.GetValue(2) : reader.GetValue(1);
+                if (Narrow(value) is object kept) entries[reader.GetString(0)] = kept;
             }
         }
+        foreach (var (key, write) in unsaved)
+        {
+            if (write.IsDelete) entries.Remove(key);
+            else entries[key] = write.IntValue is int i ? i : write.TextValue!;
+        }
+        var sorted = entries.ToList();
         // Sorted here rather than in SQL: SQLite orders by UTF-8 bytes, which differs from
         // .NET's ordinal (UTF-16) order for characters outside the basic plane.
-        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return entries;
+        sorted.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return sorted;
     }
 
     public void Dispose()
     {
         if (disposed) return;
+        if (HasUnsaved && !RetryUnsaved())
+            log.Error($"{UnsavedCount} changes to the saved progress could not be written before closing ({WriteProblem})");
         disposed = true;
-        foreach (var command in new[] { selectInt, selectText, selectHas, put, delete, deleteAll, selectAll })
+        foreach (var command in new[] { selectValue, put, delete, deleteAll, selectAll, begin, commit, rollback })
             command.Dispose();
         connection.Dispose();
         // Nothing of this process may keep the file open afterwards, so it can be moved or copied.
         SqliteConnection.ClearAllPools();
     }
 
-    void Put(string key, int? intValue, string? textValue)
+    /// <summary>
+    /// Both value columns of the key's row, a change still waiting to be written taking the
+    /// place of what the file holds. Found is false when there is no such key.
+    /// </summary>
+    (object? IntColumn, object? TextColumn, bool Found) Lookup(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        put.Parameters["$key"].Value = key;
-        put.Parameters["$int"].Value = intValue is int i ? i : DBNull.Value;
-        put.Parameters["$text"].Value = textValue is null ? DBNull.Value : textValue;
-        put.ExecuteNonQuery();
+        if (unsaved.TryGetValue(key, out var write))
+            return write.IsDelete ? (null, null, false) : (write.IntValue is int i ? (long)i : null, write.TextValue, true);
+        if (unsavedDeleteAll) return (null, null, false);
+
+        selectValue.Parameters["$key"].Value = key;
+        using var reader = selectValue.ExecuteReader();
+        if (!reader.Read()) return (null, null, false);
+        return (reader.IsDBNull(0) ? null : reader.GetValue(0), reader.IsDBNull(1) ? null : reader.GetValue(1), true);
     }
 
-    void Delete(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ThrowIfDisposed();
-        delete.Parameters["$key"].Value = key;
-        delete.ExecuteNonQuery();
-    }
+    /// <summary>An integer that fits comes back as an int, as it was written; any other value as SQLite read it.</summary>
+    static object? Narrow(object? value) =>
+        value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : value;
 
-    /// <summary>The first column of the key's row: null when there is no row, DBNull when the column is empty.</summary>
-    object? Lookup(SqliteCommand command, string key)
+    /// <summary>Writes the changes in one transaction; throws SqliteException when the file refuses them.</summary>
+    void Commit(IEnumerable<PreferenceGroup.Write> writes, bool deleteAllFirst)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ThrowIfDisposed();
-        command.Parameters["$key"].Value = key;
-        return command.ExecuteScalar();
+        begin.ExecuteNonQuery();
+        try
+        {
+            if (deleteAllFirst) deleteAll.ExecuteNonQuery();
+            foreach (var write in writes)
+            {
+                if (write.IsDelete)
+                {
+                    delete.Parameters["$key"].Value = write.Key;
+                    delete.ExecuteNonQuery();
+                }
+                else
+                {
+                    put.Parameters["$key"].Value = write.Key;
+                    put.Parameters["$int"].Value = write.IntValue is int i ? i : DBNull.Value;
+                    put.Parameters["$text"].Value = write.TextValue is null ? DBNull.Value : write.TextValue;
+                    put.ExecuteNonQuery();
+                }
+            }
+            commit.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            try
+            {
+                rollback.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // SQLite already rolled the transaction back when the write failed.
+            }
+            throw;
+        }
     }
 
     SqliteCommand Prepare(string sql, params string[] parameterNames)

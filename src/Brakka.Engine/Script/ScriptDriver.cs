@@ -81,7 +81,7 @@ public sealed class ScriptDriver
             try
             {
                 if (!commands.TryGetValue(name, out var handler))
-                    throw new ScriptException($"unknown command \"{name}\"");
+                    throw new ScriptException($"unknown command {Quote(name)}");
                 handler(args);
             }
             catch (ScriptException e)
@@ -98,16 +98,25 @@ public sealed class ScriptDriver
     public static int ParseInt(string text, string what)
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
-            throw new ScriptException($"{what}: \"{text}\" is not a whole number");
+            throw new ScriptException($"{what}: {Quote(text)} is not a whole number");
         return n;
     }
 
     static float ParseFloat(string text, string what)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
-            throw new ScriptException($"{what}: \"{text}\" is not a number");
+            throw new ScriptException($"{what}: {Quote(text)} is not a number");
         return f;
     }
+
+    const int QuotedMax = 200;
+
+    /// <summary>
+    /// Script text inside an error message: in quotes, and no more than its first 200 characters,
+    /// so a runaway line (megabytes without a newline) cannot flood the terminal.
+    /// </summary>
+    public static string Quote(string text) =>
+        text.Length <= QuotedMax ? $"\"{text}\"" : $"\"{text[..QuotedMax]}…\" ({text.Length} characters)";
 
     /// <summary>The rest of a line as a name: surrounding double quotes are dropped.</summary>
     public static string Unquote(string text) =>
@@ -125,7 +134,7 @@ public sealed class ScriptDriver
         string name = Unquote(args);
         if (name.Length == 0) throw new ScriptException("tap: give the name of an object");
         var target = world.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && IsTappable(o))
-            ?? throw new ScriptException($"tap: no active object named \"{name}\" with a collider or a button");
+            ?? throw new ScriptException($"tap: no active object named {Quote(name)} with a collider or a button");
         var point = TapPoint(target);
         var (px, py) = world.Screen.WorldToScreen(point.X, point.Y);
         world.Input.QueuePress(px, py);
@@ -133,7 +142,7 @@ public sealed class ScriptDriver
         host.RunFrames(1);
         var landed = world.Input.LastPressTarget;
         if (landed != target)
-            errors.WriteLine($"tap: \"{name}\" is covered; the press landed on {(landed == null ? "nothing" : $"\"{landed.Path}\"")}");
+            errors.WriteLine($"tap: {Quote(name)} is covered; the press landed on {(landed == null ? "nothing" : $"\"{landed.Path}\"")}");
     }
 
     static bool IsTappable(SceneObject o) => o.GetComponent<BoxCollider2D>() != null || o.GetComponent<UIButton>() != null;
@@ -156,6 +165,8 @@ public sealed class ScriptDriver
         var parts = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) throw new ScriptException("click: give design coordinates X Y");
         float x = ParseFloat(parts[0], "click X"), y = ParseFloat(parts[1], "click Y");
+        if (x < 0 || x > Screen.DesignWidth || y < 0 || y > Screen.DesignHeight)
+            throw new ScriptException($"click: {x.ToString(CultureInfo.InvariantCulture)} {y.ToString(CultureInfo.InvariantCulture)} is outside the screen (0–{Screen.DesignWidth} across, 0–{Screen.DesignHeight} down)");
         var (px, py) = world.Screen.DesignToScreen(x, y);
         world.Input.QueuePress(px, py);
         world.Input.QueueRelease(px, py);
@@ -165,7 +176,7 @@ public sealed class ScriptDriver
     void Key(string args)
     {
         if (!args.Equals("escape", StringComparison.OrdinalIgnoreCase))
-            throw new ScriptException($"key: unknown key \"{args}\" (known: escape)");
+            throw new ScriptException($"key: unknown key {Quote(args)} (known: escape)");
         world.Input.QueueBack();
         host.RunFrames(1);
     }
@@ -173,7 +184,7 @@ public sealed class ScriptDriver
     void Dump(string args)
     {
         if (!dumps.TryGetValue(args, out var dump))
-            throw new ScriptException($"dump: unknown \"{args}\" (known: {string.Join(", ", dumps.Keys)})");
+            throw new ScriptException($"dump: unknown {Quote(args)} (known: {string.Join(", ", dumps.Keys)})");
         output.WriteLine(dump());
     }
 
@@ -245,8 +256,16 @@ public sealed class ScriptDriver
         w.WriteStartObject("prefs");
         foreach (var (key, value) in world.Prefs.All())
         {
-            if (value is int i) w.WriteNumber(key, i);
-            else w.WriteString(key, value.ToString());
+            // A damaged file can hold any kind under any key; each is shown as what it is.
+            switch (value)
+            {
+                case int i: w.WriteNumber(key, i); break;
+                case long l: w.WriteNumber(key, l); break;
+                case double d when double.IsFinite(d): w.WriteNumber(key, d); break;
+                case double d: w.WriteString(key, d.ToString(CultureInfo.InvariantCulture)); break;
+                case byte[] bytes: w.WriteString(key, "X'" + Convert.ToHexString(bytes) + "'"); break;
+                default: w.WriteString(key, value.ToString()); break;
+            }
         }
         w.WriteEndObject();
         w.WriteEndObject();

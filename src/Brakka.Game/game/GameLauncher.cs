@@ -30,5 +30,7 @@ public static class GameLauncher
     public static void Stop(World world)
     {
         world.Single<Qwerty>()?.saveGame_atQuit();
+        // Changes the save file refused so far get a last try (closing the store logs what still failed).
+        world.Prefs.RetryUnsaved();
     }
 }

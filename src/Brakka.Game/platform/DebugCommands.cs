@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brakka.Engine;
 using Brakka.Engine.Script;
 
@@ -24,7 +25,7 @@ public static class DebugCommands
         string what = space < 0 ? args : args[..space];
         string value = space < 0 ? "" : ScriptDriver.Unquote(args[(space + 1)..].Trim());
         if (!table.TryGetValue(what, out var set))
-            throw new ScriptException($"debug: unknown setting \"{what}\" (known: {string.Join(", ", table.Keys)})");
+            throw new ScriptException($"debug: unknown setting {ScriptDriver.Quote(what)} (known: {string.Join(", ", table.Keys)})");
         if (value.Length == 0) throw new ScriptException($"debug {what}: give a value");
         set(world, value);
     }
@@ -46,11 +47,49 @@ public static class DebugCommands
 
     static void SetBalance(World world, string text, Func<Qwerty, big_int_zarn> balance, Action<Qwerty> save)
     {
-        if (!big_int_zarn.tryParse(text, out double amount) || !double.IsFinite(amount) || amount < 0)
-            throw new ScriptException($"debug: \"{text}\" is not an amount (a number such as 1500, 1.5K or 2aa)");
+        if (!tryParseWholeAmount(text, out double amount))
+            throw new ScriptException($"debug: {ScriptDriver.Quote(text)} is not an amount (a whole number such as 1500, 1.5K or 2aa)");
         var qwerty = Qwerty.sharedQwerty(world);
-        balance(qwerty).setAngka(text, world.Log);
+        balance(qwerty).storedInt = amount;
         save(qwerty);
         qwerty.activeEngine?.refreshUI();
+    }
+
+    /// <summary>
+    /// A currency amount as a developer types it: digits, then nothing or one of the magnitude
+    /// suffixes, and a whole number in the end. The game's own reader forgives an unknown suffix
+    /// and keeps fractions; a developer's typo must be refused instead, not read as something else.
+    /// Wholeness is judged on the decimal text (1.005K is 1005), not on the nearest double.
+    /// </summary>
+    static bool tryParseWholeAmount(string text, out double amount)
+    {
+        amount = 0;
+        int lastDigit = text.AsSpan().LastIndexOfAnyInRange('0', '9');
+        if (lastDigit < 0) return false;
+        string number = text[..(lastDigit + 1)], suffix = text[(lastDigit + 1)..];
+        int slot = 0;
+        if (suffix.Length > 0)
+        {
+            slot = big_int_zarn.intName.ToList().IndexOf(suffix);
+            if (slot <= 0) return false;
+        }
+        if (!double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out double mantissa) || !(mantissa >= 0))
+            return false;
+        amount = mantissa * Math.Pow(10, 3 * slot);
+        if (!double.IsFinite(amount)) return false;
+        if (decimal.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal exact))
+        {
+            try
+            {
+                for (int i = 0; i < slot; i++) exact *= 1000;
+                if (exact != decimal.Truncate(exact)) return false;
+                amount = (double)exact;
+            }
+            catch (OverflowException)
+            {
+                // Beyond decimal's range every double is a whole number already.
+            }
+        }
+        return amount == Math.Floor(amount);
     }
 }

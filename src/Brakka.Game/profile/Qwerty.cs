@@ -90,9 +90,20 @@ public sealed partial class Qwerty
         // Sends pickups that the write throttle held back.
         world.CreateObject("Qwerty").AddComponent<qwerty_saver>().profile = this;
 
-        if (prefs.GetInt("user data") == 1)
+        object? flag = prefs.GetRaw("user data");
+        if (flag is 1)
         {
             loadGame();
+            return;
+        }
+        if (holdsSavedProfile())
+        {
+            // A lost or garbled flag must not turn saved progress into a first run, whose full
+            // write would put the defaults over the player's gold and stage.
+            if (flag == null) log.Error("Zarn: loadGame-> user data is missing, but the store holds a profile; loaded it");
+            else keepDamaged("user data", rawText(flag), "is not 1, but the store holds a profile; loaded it");
+            loadGame();
+            prefs.SetInt("user data", 1);
             return;
         }
         userStage = 0;
@@ -103,6 +114,15 @@ public sealed partial class Qwerty
         opt_autoAdvance = false;
         saveGame();
     }
+
+    /// <summary>Keys only a saved profile has: any of them means the player has progress in the store.</summary>
+    static readonly string[] profileKeys =
+    {
+        "user stage", "user gold", "user diamond", "user token", "userEvent", "userWeapons", "hero level 0",
+        "baseEnemyHP", "userEnemyHP", "userGuardianList", "guardianSummonCost", "userInventoryList", "userQuest",
+    };
+
+    bool holdsSavedProfile() => profileKeys.Any(prefs.HasKey);
 
     public void setActiveEngine(engine controller)
     {

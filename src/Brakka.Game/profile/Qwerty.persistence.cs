@@ -154,7 +154,7 @@ public sealed partial class Qwerty
     /// </summary>
     public void loadGame()
     {
-        userStage = prefs.GetInt("user stage");
+        userStage = loadInt("user stage", 0);
         userGold.copyFrom(loadBigInt("user gold"));
         userDiamond.copyFrom(loadBigInt("user diamond"));
         userToken.copyFrom(loadBigInt("user token"));
@@ -169,21 +169,21 @@ public sealed partial class Qwerty
         {
             var hero = userHeroes[n];
             if (hero == null) continue;
-            hero.level = prefs.GetInt("hero level " + n, 1);
+            hero.level = loadInt("hero level " + n, 1);
             hero.images = prefs.GetString("hero images " + n, "");
-            hero.isUnlocked = prefs.GetInt("hero unlocked " + n) == 1;
+            hero.isUnlocked = loadInt("hero unlocked " + n, 0) == 1;
             hero.levelup_cost = loadBigInt("hero levelUpCost " + n);
-            hero.heroWeaponIndex = prefs.GetInt("hero weaponIndex " + n);
+            hero.heroWeaponIndex = loadInt("hero weaponIndex " + n, 0);
         }
 
-        opt_autoAdvance = prefs.GetInt("option autoAdvance") == 1;
-        opt_bgm = prefs.GetInt("option bgm") == 1;
-        opt_sfx = prefs.GetInt("option sfx") == 1;
-        opt_particle = prefs.GetInt("option particle") == 1;
-        opt_damageNumber = prefs.GetInt("option damageNumber") == 1;
+        opt_autoAdvance = loadInt("option autoAdvance", 0) == 1;
+        opt_bgm = loadInt("option bgm", 0) == 1;
+        opt_sfx = loadInt("option sfx", 0) == 1;
+        opt_particle = loadInt("option particle", 0) == 1;
+        opt_damageNumber = loadInt("option damageNumber", 0) == 1;
         last_activeToggle = prefs.GetString("last activeToggle", "Toggle Unit");
 
-        baseEnemyHP = prefs.GetInt("baseEnemyHP", 10);
+        baseEnemyHP = loadInt("baseEnemyHP", 10);
         userEnemyHP.copyFrom(loadBigInt("userEnemyHP"));
 
         if (loadIntArray("userGuardianList", userGuardianList.Length, required: true) is int[] guardians)
@@ -196,8 +196,8 @@ public sealed partial class Qwerty
 
         for (int n = 0; n < userCardList.Length; n++)
         {
-            userCardList[n] = (Cards)prefs.GetInt("user cardList " + n);
-            userCardNumber[n] = prefs.GetInt("user cardNumber " + n);
+            userCardList[n] = (Cards)loadInt("user cardList " + n, 0);
+            userCardNumber[n] = loadInt("user cardNumber " + n, 0);
         }
 
         loadIntArrayInto("userEvent", userEvent, 0, required: true);
@@ -241,6 +241,29 @@ public sealed partial class Qwerty
         if (values.Length > slots) keepDamaged(key, text, "holds " + values.Length + " values for " + slots + " slots, read the first " + slots);
         return values;
     }
+
+    /// <summary>
+    /// A stored whole number; the default when the key is absent. Anything else under an integer
+    /// key (a text, a fraction, a blob, a value beyond 32 bits) is damage: reported, kept under
+    /// the backup key, and the default used.
+    /// </summary>
+    int loadInt(string key, int defaultValue)
+    {
+        object? stored = prefs.GetRaw(key);
+        if (stored == null) return defaultValue;
+        if (stored is int value) return value;
+        keepDamaged(key, rawText(stored), "is not a whole number, read as " + defaultValue);
+        return defaultValue;
+    }
+
+    /// <summary>A stored value of any kind as text, so it can be kept under a backup key.</summary>
+    static string rawText(object stored) => stored switch
+    {
+        byte[] bytes => "X'" + Convert.ToHexString(bytes) + "'",
+        double d => d.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => stored.ToString() ?? "",
+    };
 
     void keepDamaged(string key, string text, string problem)
     {

@@ -28,6 +28,7 @@ public static class GameScene
         menu.AddComponent<Canvas>().SortingLayer = "UI";
         var popup = world.CreateObject("canvas_popup");
         popup.AddComponent<Canvas>().SortingLayer = "Popup";
+        save_notice.create(world, popup);
         AddCounter(world, menu, "DiamondIcon", "ui_diamond");
         AddCounter(world, menu, "GoldIcon", "ui_gold");
         return world.CreateObject("GameController").AddComponent<engine>();

@@ -22,6 +22,8 @@ public class zarn_sprite : Component, IPointerHandler
     public bool isHovered;
     public float maxButtonSize = 1.08f;
     public float buttonSize = 1;
+    /// <summary>How near its resting scale of 1 a released button counts as back at rest.</summary>
+    const float SettledScale = 1e-4f;
     public bool enableScalingButton = true;
 
     public bool moveGoing;
@@ -191,6 +193,9 @@ public class zarn_sprite : Component, IPointerHandler
         {
             if (buttonSize < 1) buttonSize = 1;
             else buttonSize -= (buttonSize - 1) / 9;
+            // In single precision the ninths stop shrinking at 1.0000005 and the button would
+            // rewrite its scale every frame for ever; this close to rest it is at rest.
+            if (buttonSize - 1 < SettledScale) buttonSize = 1;
             Object.LocalScale = new Vector3(buttonSize, buttonSize, buttonSize);
         }
     }
