@@ -30,7 +30,13 @@ public sealed partial class SqlitePreferenceStore
     /// file by the newest good backup (or starts fresh), makes sure it can be written, then takes a
     /// new backup. Throws <see cref="IOException"/> when the file cannot be written.
     /// </summary>
-    public static SqlitePreferenceStore Open(string path, Log log)
+    public static SqlitePreferenceStore Open(string path, Log log) => Open(path, log, null);
+
+    /// <summary>
+    /// The open, with a step run on the connection before the store uses it: tests make the file
+    /// refuse writes that way, as a read-only file or a full disk would.
+    /// </summary>
+    internal static SqlitePreferenceStore Open(string path, Log log, Action<SqliteConnection>? prepare)
     {
         path = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(path)!;
@@ -72,6 +78,7 @@ public sealed partial class SqlitePreferenceStore
         try
         {
             connection.Open();
+            prepare?.Invoke(connection);
             store = new SqlitePreferenceStore(connection, log);
             MustBeWritable(connection);
         }

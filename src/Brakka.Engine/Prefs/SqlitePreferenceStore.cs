@@ -76,6 +76,9 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         return new SqlitePreferenceStore(memory, log);
     }
 
+    /// <summary>The open connection, for tests that make the file refuse writes.</summary>
+    internal SqliteConnection Connection => connection;
+
     public int GetInt(string key, int defaultValue = 0)
     {
         var (intColumn, _, _) = Lookup(key);
