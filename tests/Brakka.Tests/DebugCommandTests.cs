@@ -28,11 +28,29 @@ public class DebugCommandTests
     }
 
     [Theory]
+    [InlineData("1.005K", 1005d)]
+    [InlineData("12", 12d)]
+    [InlineData("2.5aa", 2.5e42)]
+    [InlineData("1.2345678901234567E+20", 1.2345678901234567E+20)]
+    public void A_whole_amount_is_read_exactly(string amount, double expected)
+    {
+        var (status, errors, world, _) = Run("debug gold " + amount + "\n");
+        using var __ = world;
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal(expected, Qwerty.sharedQwerty(world).userGold.getFlatNumber());
+    }
+
+    [Theory]
     [InlineData("debug stage -3", "cannot be negative")]
     [InlineData("debug stage ten", "not a whole number")]
     [InlineData("debug gold lots", "not an amount")]
     [InlineData("debug gold", "give a value")]
     [InlineData("debug weather sunny", "unknown setting \"weather\"")]
+    [InlineData("debug gold 5apples", "not an amount")]
+    [InlineData("debug gold 1.5", "not an amount")]
+    [InlineData("debug diamond 1.0005K", "not an amount")]
+    [InlineData("debug token 3K5", "not an amount")]
+    [InlineData("debug readonly maybe", "give 1")]
     public void A_bad_debug_line_stops_the_script(string line, string message)
     {
         var (status, errors, world, _) = Run(line + "\n");

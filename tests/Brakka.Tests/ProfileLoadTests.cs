@@ -7,7 +7,7 @@ namespace Brakka.Tests;
 public class ProfileLoadTests
 {
     /// <summary>The store of a profile saved by the game (after <paramref name="play"/>), then tampered with.</summary>
-    static Action<IPreferenceStore> SavedThen(Action<IPreferenceStore> tamper, Action<Qwerty>? play = null)
+    internal static Action<IPreferenceStore> SavedThen(Action<IPreferenceStore> tamper, Action<Qwerty>? play = null)
     {
         List<KeyValuePair<string, object>> saved;
         using (var earlier = new ProfileWorld())

@@ -29,6 +29,16 @@ public sealed partial class SqlitePreferenceStore
     /// <summary>How many keys are waiting to be written.</summary>
     public int UnsavedCount => unsaved.Count + (unsavedDeleteAll ? 1 : 0);
 
+    /// <summary>
+    /// Makes the file refuse every write from now on, as a read-only file does, or accept them
+    /// again: for a developer to try out how the game copes (the "debug readonly" script command).
+    /// </summary>
+    public void RefuseWrites(bool refuse)
+    {
+        ThrowIfDisposed();
+        Execute("PRAGMA query_only = " + (refuse ? "1" : "0"));
+    }
+
     public bool RetryUnsaved()
     {
         ThrowIfDisposed();

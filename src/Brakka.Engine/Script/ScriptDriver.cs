@@ -268,6 +268,8 @@ public sealed class ScriptDriver
             }
         }
         w.WriteEndObject();
+        if (world.Prefs.WriteProblem is string problem) w.WriteString("writeProblem", problem);
+        else w.WriteNull("writeProblem");
         w.WriteEndObject();
     });
 

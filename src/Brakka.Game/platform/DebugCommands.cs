@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brakka.Engine;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Script;
 
 namespace Brakka.Game;
@@ -17,6 +18,7 @@ public static class DebugCommands
         ["gold"] = (w, text) => SetBalance(w, text, q => q.userGold, q => q.saveGame_gold()),
         ["diamond"] = (w, text) => SetBalance(w, text, q => q.userDiamond, q => q.saveGame_diamond()),
         ["token"] = (w, text) => SetBalance(w, text, q => q.userToken, q => q.saveGame_token()),
+        ["readonly"] = SetReadOnly,
     };
 
     public static void Run(World world, string args)
@@ -43,6 +45,14 @@ public static class DebugCommands
             if (controller.bgFloor != null) controller.engineChangeSprite(controller.bgFloor, controller.getFloor());
             controller.refreshUI();
         }
+    }
+
+    /// <summary>"debug readonly 1" makes the save file refuse writes as a read-only file would; "0" lets them through again.</summary>
+    static void SetReadOnly(World world, string text)
+    {
+        if (text is not ("0" or "1")) throw new ScriptException($"debug readonly: give 1 (refuse writes) or 0 (accept them), not {ScriptDriver.Quote(text)}");
+        if (world.Prefs is not SqlitePreferenceStore store) throw new ScriptException("debug readonly: this game's progress is not kept in a save file");
+        store.RefuseWrites(text == "1");
     }
 
     static void SetBalance(World world, string text, Func<Qwerty, big_int_zarn> balance, Action<Qwerty> save)
