@@ -92,7 +92,6 @@ public static class DebugCommands
             try
             {
                 for (int i = 0; i < slot; i++) exact *= 1000;
-                if (exact != decimal.Truncate(exact)) return false;
                 amount = (double)exact;
             }
             catch (OverflowException)

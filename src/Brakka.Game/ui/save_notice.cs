@@ -40,7 +40,7 @@ public sealed class save_notice : Component
         notice.message.FontSize = 9;
         notice.message.Alignment = TextAnchor.MiddleCenter;
         notice.message.RectSize = new Vector2(300, 16);
-        notice.message.Color = Color.White;
+        notice.message.Color = new Color(1, 0.85f, 0.45f, 1);
 
         notice.plate.SetActive(false);
         return notice;
