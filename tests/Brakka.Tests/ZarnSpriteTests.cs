@@ -107,14 +107,20 @@ public class ZarnSpriteTests
         Assert.Contains(world.Log.Lines, l => l.Text == "scaleLoop = 1.5");
     }
 
+    /// <summary>The Quest tab, its button component and the viewport pixel at its centre.</summary>
+    static (SceneObject Tab, zarn_sprite Button, float X, float Y) QuestTab(World world, engine controller)
+    {
+        var tab = controller.toggleQuest!;
+        var (x, y) = world.Screen.WorldToScreen(tab.WorldPosition.X, tab.WorldPosition.Y);
+        return (tab, tab.GetComponent<zarn_sprite>()!, x, y);
+    }
+
     [Fact]
     public void A_held_button_grows_by_a_ninth_of_the_gap_and_shrinks_back_after_release()
     {
         var (world, controller, _) = Setup();
         using var __ = world;
-        var tab = controller.toggleQuest!;
-        var z = tab.GetComponent<zarn_sprite>()!;
-        var (x, y) = world.Screen.WorldToScreen(tab.WorldPosition.X, tab.WorldPosition.Y);
+        var (tab, z, x, y) = QuestTab(world, controller);
         world.Input.QueuePress(x, y);
         world.Step();
         Assert.True(z.isHovered);
@@ -141,9 +147,7 @@ public class ZarnSpriteTests
     {
         var (world, controller, _) = Setup();
         using var __ = world;
-        var tab = controller.toggleQuest!;
-        var z = tab.GetComponent<zarn_sprite>()!;
-        var (x, y) = world.Screen.WorldToScreen(tab.WorldPosition.X, tab.WorldPosition.Y);
+        var (tab, z, x, y) = QuestTab(world, controller);
         world.Input.QueuePress(x, y);
         for (int i = 0; i < 30; i++) world.Step();
         world.Input.QueueRelease(x, y);
