@@ -44,7 +44,11 @@ public sealed class Options
             }
             switch (a)
             {
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    // An empty folder name would quietly put the saved progress in the current folder.
+                    if (o.DataDir.Trim().Length == 0) throw new ArgumentException("--data-dir needs a folder name");
+                    break;
                 case "--seed":
                     string s = Value();
                     if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

@@ -83,7 +83,8 @@ public static class Program
         return options.Headless ? RunHeadless(world, art, script) : new WindowHost(world, art, options).Run(script);
     }
 
-    static int RunHeadless(World world, ArtPack art, TextReader? script)
+    /// <summary>Runs the game without a window until the script ends or the game quits, then stops it.</summary>
+    internal static int RunHeadless(World world, ArtPack art, TextReader? script)
     {
         var runner = new HeadlessRunner(world);
         GameLauncher.Start(world, art);

@@ -142,7 +142,7 @@ public sealed class WindowHost : IScriptHost
     void QueueInput()
     {
         var m = Raylib.GetMousePosition();
-        float x = m.X - viewport.X, y = m.Y - viewport.Y;
+        var (x, y) = viewport.WindowToGame(m.X, m.Y);
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         // Both in one frame is a quick tap: the press comes first.
@@ -193,4 +193,10 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
         var (x, y, w, h) = Screen.FitDesignAspect(windowWidth, windowHeight);
         return new Viewport(x, y, w, h);
     }
+
+    /// <summary>
+    /// A window pixel in the game's viewport pixels (origin at the viewport's top-left corner),
+    /// the coordinates the engine's input takes. Points on the bars fall outside 0..Width, 0..Height.
+    /// </summary>
+    public (float X, float Y) WindowToGame(float windowX, float windowY) => (windowX - X, windowY - Y);
 }

@@ -190,6 +190,40 @@ public class InputTests
         Assert.Equal(new[] { "down", "up" }, rows[1].Events);
     }
 
+    [Theory]
+    // screen size | pointer travel in design units (the threshold is 6) | whether it became a drag
+    [InlineData(450, 800, 0f, 5.9f, false)]
+    [InlineData(450, 800, 0f, 6.1f, true)]
+    [InlineData(450, 800, 6.1f, 0f, true)]
+    // Twice the pixels: the same design travel decides, not the same pixel count.
+    [InlineData(900, 1600, 0f, 5.9f, false)]
+    [InlineData(900, 1600, 0f, 6.1f, true)]
+    [InlineData(225, 400, 0f, 5.9f, false)]
+    [InlineData(225, 400, 0f, 6.1f, true)]
+    // Diagonal travel counts by its length: 5.94 and 6.22.
+    [InlineData(450, 800, 4.2f, 4.2f, false)]
+    [InlineData(450, 800, 4.4f, 4.4f, true)]
+    public void A_press_becomes_a_drag_only_past_the_threshold(int width, int height, float dx, float dy, bool drag)
+    {
+        using var world = TestWorld.Create();
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+        var (view, rows) = List(world);
+        var (x, y) = world.Pixel(new Vector3(0, -0.25f, 0));
+        float pixelsPerDesignUnit = height / Screen.DesignHeight;
+        // Upwards, so a drag also shows in the offset.
+        float tx = x + dx * pixelsPerDesignUnit, ty = y - dy * pixelsPerDesignUnit;
+
+        world.Input.QueuePress(x, y);
+        world.Input.QueueMove(tx, ty);
+        world.Input.QueueRelease(tx, ty);
+        world.Step();
+
+        Assert.Equal(drag ? new[] { "down", "cancel" } : new[] { "down", "up" }, rows[1].Events);
+        if (drag && dy > 0) Assert.True(view.Offset > 0);
+        if (!drag) Assert.Equal(0, view.Offset);
+    }
+
     [Fact]
     public void The_wheel_scrolls_within_the_ends_and_hidden_rows_cannot_be_tapped()
     {

@@ -175,6 +175,98 @@ public class SceneTests
         Assert.Equal(new[] { "a", "late" }, journal);
     }
 
+    /// <summary>Runs an action in its step and counts its destruction.</summary>
+    sealed class Mortal : Component
+    {
+        public Action? OnStep;
+        public int StepCount, Destroys;
+        protected internal override void Step()
+        {
+            StepCount++;
+            OnStep?.Invoke();
+        }
+        protected internal override void OnDestroy() => Destroys++;
+    }
+
+    [Fact]
+    public void An_object_destroyed_during_a_step_is_gone_when_that_frame_ends()
+    {
+        using var world = TestWorld.Create();
+        var enemy = world.CreateObject("enemy");
+        var brain = enemy.AddComponent<Mortal>();
+        var hpBar = world.CreateObject("hp bar", enemy);
+        var bar = hpBar.AddComponent<Mortal>();
+        var bystander = world.CreateObject("bystander").AddComponent<Mortal>();
+        var bullet = world.CreateObject("bullet").AddComponent<Mortal>();
+        bullet.OnStep = () => { if (world.Time.FrameCount == 2) enemy.Destroy(); };
+
+        world.Step();
+        Assert.True(enemy.Exists());
+        world.Step();
+        Assert.False(enemy.Exists());
+        Assert.False(hpBar.Exists());
+        Assert.DoesNotContain(enemy, world.RootObjects);
+        Assert.Null(world.Find("hp bar"));
+        Assert.Equal((1, 1), (brain.Destroys, bar.Destroys));
+        Assert.True(bystander.Object.Exists());
+
+        world.Step();
+        Assert.Equal((2, 2, 3), (brain.StepCount, bar.StepCount, bystander.StepCount));
+        Assert.Equal((1, 1, 0), (brain.Destroys, bar.Destroys, bystander.Destroys));
+    }
+
+    sealed class Escorted : Component
+    {
+        public SceneObject? Escort;
+        protected internal override void OnDestroy() => Escort?.Destroy();
+    }
+
+    [Fact]
+    public void A_destroy_asked_for_while_destroying_ends_in_the_same_frame()
+    {
+        using var world = TestWorld.Create();
+        var boss = world.CreateObject("boss");
+        var minion = world.CreateObject("minion");
+        var minionsMinion = world.CreateObject("minion's minion");
+        boss.AddComponent<Escorted>().Escort = minion;
+        minion.AddComponent<Escorted>().Escort = minionsMinion;
+        var killer = world.CreateObject("killer").AddComponent<Mortal>();
+        killer.OnStep = () => boss.Destroy();
+
+        world.Step();
+        Assert.False(boss.Exists());
+        Assert.False(minion.Exists());
+        Assert.False(minionsMinion.Exists());
+        Assert.Equal(new[] { "killer" }, world.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void A_destroyed_component_leaves_its_object_and_the_rest_of_it()
+    {
+        using var world = TestWorld.Create();
+        var ship = world.CreateObject("ship");
+        var gun = world.CreateObject("gun", ship);
+        var shield = ship.AddComponent<Mortal>();
+        var engine = ship.AddComponent<Canvas>();
+        shield.OnStep = shield.Destroy;
+
+        world.Step();
+        Assert.True(ship.Exists());
+        Assert.True(gun.Exists());
+        Assert.Same(ship, world.Find("ship"));
+        Assert.True(shield.IsDestroyed);
+        Assert.Null(ship.GetComponent<Mortal>());
+        Assert.Same(engine, ship.GetComponent<Canvas>());
+        Assert.Equal(new Component[] { engine }, ship.Components);
+
+        world.Step();
+        Assert.Equal((1, 1), (shield.StepCount, shield.Destroys));
+        // Destroying the object later does not run the gone component's OnDestroy again.
+        ship.Destroy();
+        world.Step();
+        Assert.Equal(1, shield.Destroys);
+    }
+
     [Fact]
     public void Inactive_objects_and_disabled_components_do_not_step()
     {

@@ -163,7 +163,7 @@ public class BigNumberParseTests
         double[] fixedOnes =
         {
             1.2345678901234567E+20, 1500, 0.1 + 0.2, 123456789012345678, 9007199254740993,
-            double.MaxValue, double.Epsilon, -7, 1e15, 999999999999999, 5e-324, -0d,
+            double.MaxValue, double.Epsilon, -7, 1e15, 999999999999999, 2.2250738585072009E-308, -0d,
             double.PositiveInfinity, double.NegativeInfinity,
         };
         foreach (var d in fixedOnes) yield return new object[] { d };
@@ -228,6 +228,25 @@ public class BigNumberArithmeticTests
         value.mathKurangAngka(Of(10));
         value.mathTambahAngka(Of(1));
         Assert.Equal(-2d, value.getFlatNumber(), 12);
+    }
+
+    [Theory]
+    // Every whole number up to 2^53 is exact in a double; a float (24 bits) or a rounding on the
+    // way would lose the last digits of a large balance.
+    [InlineData(9007199254740991d, 1d, 9007199254740992d)]
+    [InlineData(4503599627370496d, 1d, 4503599627370497d)]
+    [InlineData(16777216d, 1d, 16777217d)]
+    [InlineData(123456789012345d, 987654321d, 123457776666666d)]
+    [InlineData(4503599627370495d, 4503599627370497d, 9007199254740992d)]
+    [InlineData(9007199254740992d, -9007199254740991d, 1d)]
+    [InlineData(0d, 2251799813685249d, 2251799813685249d)]
+    public void a_sum_of_whole_numbers_up_to_two_to_the_53_is_exact(double start, double added, double expected)
+    {
+        var value = Of(start);
+        value.mathTambahAngka(Of(added));
+        Assert.Equal(expected, value.getFlatNumber());
+        value.mathKurangAngka(Of(added));
+        Assert.Equal(start, value.getFlatNumber());
     }
 
     [Fact]

@@ -78,6 +78,24 @@ public class ProfileInventoryWriteTests
     }
 
     [Fact]
+    public void destroying_the_saver_object_writes_the_pickups_held_back()
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        for (int i = 0; i < 20; i++) world.Step();
+        var p = Qwerty.sharedQwerty(world);
+        p.qwerty_addNewItem((int)Items.items_ironPiece);
+        p.qwerty_addNewItem((int)Items.items_screw);
+        int[] StoredList() => zarn_class.stringToIntArray(world.Prefs.GetString(listKey))!;
+        Assert.Equal(-1, StoredList()[1]);
+
+        // Well inside the 15 frames, so only the saver's destruction can have written it.
+        world.Find("Qwerty")!.Destroy();
+        world.Step();
+        Assert.Equal(new[] { (int)Items.items_ironPiece, (int)Items.items_screw }, StoredList()[..2]);
+    }
+
+    [Fact]
     public void quitting_with_nothing_held_back_writes_nothing()
     {
         using var game = new ProfileWorld();

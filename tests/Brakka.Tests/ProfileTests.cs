@@ -181,6 +181,24 @@ public class ProfileAddRulesTests
         Assert.Equal("181", game.Store.GetString("guardianSummonCost"));
     }
 
+    [Theory]
+    // From exactly ten it grows by half, rounded down; below ten it doubles.
+    [InlineData("10", 15d)]
+    [InlineData("9", 18d)]
+    [InlineData("11", 16d)]
+    [InlineData("9.5", 19d)]
+    [InlineData("81", 121d)]
+    [InlineData("1", 2d)]
+    public void the_summon_cost_changes_its_rule_at_exactly_ten(string cost, double next)
+    {
+        using var game = new ProfileWorld();
+        var p = game.Profile;
+        p.guardianSummonCost.setAngka(cost);
+        p.qwerty_addNewGuardian(Guardians.guardian_Bhaal);
+        Assert.Equal(next, p.guardianSummonCost.getFlatNumber());
+        Assert.Equal(next, double.Parse(game.Store.GetString("guardianSummonCost"), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void cards_stack_on_their_kind()
     {

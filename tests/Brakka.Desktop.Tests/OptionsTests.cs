@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Brakka.Desktop.Tests;
+
+public class OptionsTests
+{
+    [Theory]
+    // command line | data dir | seed given (and its value) | headless | fullscreen | no sound | script | art sheet | help
+    [InlineData("", null, null, false, false, false, null, null, false)]
+    [InlineData("--headless --seed 42 --data-dir saves --script -", "saves", 42, true, false, false, "-", null, false)]
+    [InlineData("--seed -7", null, -7, false, false, false, null, null, false)]
+    [InlineData("--fullscreen --no-sound", null, null, false, true, true, null, null, false)]
+    [InlineData("--script run.txt --art-sheet sheets", null, null, false, false, false, "run.txt", "sheets", false)]
+    [InlineData("--data-dir first --data-dir second", "second", null, false, false, false, null, null, false)]
+    [InlineData("-h", null, null, false, false, false, null, null, true)]
+    [InlineData("--help --headless", null, null, true, false, false, null, null, true)]
+    public void good_command_lines_set_what_they_name(string line, string? dataDir, int? seed, bool headless,
+        bool fullscreen, bool noSound, string? script, string? artSheet, bool help)
+    {
+        var o = Options.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(dataDir, o.DataDir);
+        Assert.Equal(seed.HasValue, o.SeedGiven);
+        if (seed.HasValue) Assert.Equal(seed.Value, o.Seed);
+        Assert.Equal(headless, o.Headless);
+        Assert.Equal(fullscreen, o.Fullscreen);
+        Assert.Equal(noSound, o.NoSound);
+        Assert.Equal(script, o.Script);
+        Assert.Equal(artSheet, o.ArtSheetDir);
+        Assert.Equal(help, o.Help);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "x" }, "not a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "not a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "not a whole number")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder name")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder name")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--art-sheet", "--seed", "1" }, "--art-sheet needs a value")]
+    [InlineData(new[] { "--bogus" }, "unknown argument \"--bogus\"")]
+    [InlineData(new[] { "headless" }, "unknown argument \"headless\"")]
+    [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen needs a window")]
+    public void bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
+    {
+        var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void an_empty_data_dir_exits_with_the_usage_and_writes_nothing_in_the_current_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("brakka-options-").FullName;
+        try
+        {
+            var start = BrakkaProcess.Start(folder, "--headless", "--data-dir", "", "--script", "-");
+            using var brakka = Process.Start(start)!;
+            brakka.StandardInput.Close();
+            string errors = brakka.StandardError.ReadToEnd();
+            brakka.StandardOutput.ReadToEnd();
+            Assert.True(brakka.WaitForExit(TimeSpan.FromSeconds(30)));
+
+            Assert.Equal(2, brakka.ExitCode);
+            Assert.Contains("--data-dir needs a folder name", errors);
+            Assert.Contains("usage: brakka", errors);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
