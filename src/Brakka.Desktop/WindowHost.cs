@@ -1,6 +1,7 @@
 using Brakka.Art;
 using Brakka.Engine;
 using Brakka.Engine.Audio;
+using Brakka.Engine.Input;
 using Brakka.Engine.Script;
 using Brakka.Game;
 using Raylib_cs;
@@ -142,16 +143,22 @@ public sealed class WindowHost : IScriptHost
     void QueueInput()
     {
         var m = Raylib.GetMousePosition();
-        var (x, y) = viewport.WindowToGame(m.X, m.Y);
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        QueueInput(world.Input, viewport, new WindowInput(m.X, m.Y,
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMouseWheelMove(), Raylib.IsKeyPressed(KeyboardKey.Escape)));
+    }
+
+    /// <summary>Hands one frame of window input to the engine, in viewport pixels.</summary>
+    internal static void QueueInput(PointerInput input, Viewport viewport, in WindowInput w)
+    {
+        var (x, y) = viewport.WindowToGame(w.MouseX, w.MouseY);
         // Both in one frame is a quick tap: the press comes first.
-        if (pressed) world.Input.QueuePress(x, y);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) world.Input.QueueMove(x, y);
-        if (released) world.Input.QueueRelease(x, y);
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) world.Input.QueueWheel(x, y, -wheel);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.QueueBack();
+        if (w.Pressed) input.QueuePress(x, y);
+        else if (w.Down) input.QueueMove(x, y);
+        if (w.Released) input.QueueRelease(x, y);
+        // The window's wheel is positive away from the player, which scrolls back towards the start.
+        if (w.Wheel != 0) input.QueueWheel(x, y, -w.Wheel);
+        if (w.Escape) input.QueueBack();
     }
 
     public string? Resize(int width, int height)
@@ -184,6 +191,9 @@ public sealed class WindowHost : IScriptHost
         }
     }
 }
+
+/// <summary>What the window reported in one frame: the pointer in window pixels, the left button, the wheel and Escape.</summary>
+internal readonly record struct WindowInput(float MouseX, float MouseY, bool Pressed, bool Down, bool Released, float Wheel, bool Escape);
 
 /// <summary>The part of the window the game is drawn in.</summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)

@@ -137,12 +137,38 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>Kept backups that a kill cut short (for the summary: start-up only restores one after damage).</summary>
-    int BrokenBackups()
+    /// <summary>
+    /// Backups a kill cut short: left with a journal, unreadable, or without the table. Only
+    /// reported: start-up restores a backup only after damage, which these kills never cause.
+    /// </summary>
+    IEnumerable<string> CutBackups()
     {
         var folder = Path.Combine(dataDir, "backups");
-        if (!Directory.Exists(folder)) return 0;
-        return Directory.GetFiles(folder, "*.db").Count(b => IntegrityProblem(b, SqliteOpenMode.ReadOnly) != null);
+        if (!Directory.Exists(folder)) yield break;
+        foreach (var backup in Directory.GetFiles(folder, "*.db"))
+        {
+            string? why = File.Exists(backup + "-journal") ? "left with a journal"
+                : IntegrityProblem(backup, SqliteOpenMode.ReadOnly) is string problem ? "integrity_check: " + problem
+                : !HasPrefsTable(backup) ? $"no prefs table ({new FileInfo(backup).Length} bytes)"
+                : null;
+            if (why != null) yield return $"{Path.GetFileName(backup)}: {why}";
+        }
+    }
+
+    static bool HasPrefsTable(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'prefs'";
+            return (long)command.ExecuteScalar()! == 1;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
     }
 
     static string? IntegrityProblem(string path, SqliteOpenMode mode)
@@ -171,6 +197,7 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
         double confirmed = 0;
         long nextGold = 1;
         int restarts = 0, answeredRestarts = 0, storesChecked = 0, intactStores = 0, lostValues = 0, restoredFromBackup = 0;
+        var cutBackups = new HashSet<string>();
         var clock = Stopwatch.StartNew();
 
         for (int i = 0; i <= Kills; i++)
@@ -229,6 +256,7 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
             foreach (var line in run.Errors.Split('\n').Where(l => l.StartsWith("Error:")))
                 failures.Add($"run {i}: {line.Trim()}");
 
+            cutBackups.UnionWith(CutBackups());
             if (File.Exists(ProfilePath))
             {
                 storesChecked++;
@@ -240,7 +268,8 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
 
         output.WriteLine($"kills {Kills} ({Kills / 3} during start-up), restarts {restarts}, restarts that reached the script {answeredRestarts}, " +
             $"intact stores {intactStores}/{storesChecked}, lost confirmed values {lostValues}, restores from a backup {restoredFromBackup}, " +
-            $"backups left unreadable {BrokenBackups()}, newest confirmed gold {confirmed}, {clock.Elapsed.TotalSeconds:0.0} s");
+            $"backups cut short {cutBackups.Count}, newest confirmed gold {confirmed}, {clock.Elapsed.TotalSeconds:0.0} s");
+        foreach (var cut in cutBackups) output.WriteLine("backup cut short: " + cut);
         foreach (var f in failures) output.WriteLine(f);
         Assert.True(confirmed > Kills, "the runs confirmed too few writes to test anything");
         Assert.Empty(failures);

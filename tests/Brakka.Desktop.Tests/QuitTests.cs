@@ -1,4 +1,3 @@
-using Brakka.Art;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Scene;
@@ -13,8 +12,6 @@ namespace Brakka.Desktop.Tests;
 /// </summary>
 public class QuitTests
 {
-    static readonly Lazy<ArtPack> art = new(ArtPack.Generate);
-
     /// <summary>A boss drop at frame 20: two pickups in one frame, so the second is held back.</summary>
     sealed class BossDrop : Component
     {
@@ -57,7 +54,7 @@ public class QuitTests
                 drop = world.CreateObject("boss drop").AddComponent<BossDrop>();
                 if (script == null) world.CreateObject("window").AddComponent<CloseWindowAt21>();
 
-                int status = Program.RunHeadless(world, art.Value, script == null ? null : new StringReader(script));
+                int status = Program.RunHeadless(world, TestArt.Pack, script == null ? null : new StringReader(script));
 
                 Assert.Equal(0, status);
                 Assert.True(world.QuitRequested, how);

@@ -51,15 +51,15 @@ public class ParticleTests
         using var world = TestWorld.Create();
         ParticleSettings Settings(bool loop) => new()
         {
-            Rate = 30, Duration = 0.5f, Loop = loop, LifetimeMin = 0.2f, LifetimeMax = 0.2f,
+            Rate = 120, Duration = 0.5f, Loop = loop, LifetimeMin = 0.2f, LifetimeMax = 0.2f,
         };
         var looping = Emitter(world, Settings(loop: true));
         var once = Emitter(world, Settings(loop: false));
 
-        // Ten times the emitter's duration: 30 a second living 0.2 s keeps about six alive.
+        // Ten times the emitter's duration: two a frame, each living twelve frames, keep 24 alive.
         Frames(world, 300);
         Assert.True(looping.Emitting);
-        Assert.InRange(looping.Particles.Count, 5, 7);
+        Assert.InRange(looping.Particles.Count, 22, 26);
         Assert.False(once.Emitting);
         Assert.Empty(once.Particles);
     }

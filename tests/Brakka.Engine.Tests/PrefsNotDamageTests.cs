@@ -64,21 +64,24 @@ public sealed class PrefsNotDamageTests : IDisposable
             Execute(holder, "BEGIN EXCLUSIVE");
             Execute(holder, "INSERT OR REPLACE INTO prefs (key, int_value) VALUES ('held', 1)");
         }
+        long releasing = 0;
         var release = new Thread(() =>
         {
             Thread.Sleep(1000);
+            Volatile.Write(ref releasing, Stopwatch.GetTimestamp());
             Execute(holder, kind == Lock.RollbackJournalExclusive ? "ROLLBACK" : "COMMIT");
             holder.Close();
         });
         release.Start();
 
         var log = new Log();
-        var clock = Stopwatch.StartNew();
         using (var store = SqlitePreferenceStore.Open(ProfilePath, log))
         {
+            long opened = Stopwatch.GetTimestamp();
             release.Join();
-            // It really was locked: opening had to wait for the other connection.
-            Assert.True(clock.ElapsedMilliseconds >= 900, $"opened after {clock.ElapsedMilliseconds} ms");
+            // It really was locked: opening had to wait for the other connection to let go.
+            long released = Volatile.Read(ref releasing);
+            Assert.True(released != 0 && opened > released, "the store opened while the other connection held its lock");
             Assert.Equal(120, store.GetInt("coins"));
         }
         Assert.Empty(MovedAside());
