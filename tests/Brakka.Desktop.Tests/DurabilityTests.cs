@@ -138,8 +138,9 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// Backups a kill cut short: left with a journal, unreadable, or without the table. Only
-    /// reported: start-up restores a backup only after damage, which these kills never cause.
+    /// Backups a kill cut short: left with a journal, unreadable, or without the table. There must
+    /// be none: a backup is written under a temporary name and only named once it is checked, and a
+    /// broken one would be restored as the player's progress the day the file itself is damaged.
     /// </summary>
     IEnumerable<string> CutBackups()
     {
@@ -269,7 +270,7 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"kills {Kills} ({Kills / 3} during start-up), restarts {restarts}, restarts that reached the script {answeredRestarts}, " +
             $"intact stores {intactStores}/{storesChecked}, lost confirmed values {lostValues}, restores from a backup {restoredFromBackup}, " +
             $"backups cut short {cutBackups.Count}, newest confirmed gold {confirmed}, {clock.Elapsed.TotalSeconds:0.0} s");
-        foreach (var cut in cutBackups) output.WriteLine("backup cut short: " + cut);
+        failures.AddRange(cutBackups.Select(cut => "backup cut short: " + cut));
         foreach (var f in failures) output.WriteLine(f);
         Assert.True(confirmed > Kills, "the runs confirmed too few writes to test anything");
         Assert.Empty(failures);
