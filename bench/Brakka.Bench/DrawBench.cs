@@ -17,7 +17,7 @@ namespace Brakka.Bench;
 static class DrawBench
 {
     const int WindowWidth = 450, WindowHeight = 800;
-    const int Warmup = 30, Rounds = 15, FramesPerRound = 20;
+    const int Warmup = 30, Rounds = 100, FramesPerRound = 4;
     static readonly Raylib_cs.Color Letterbox = new(12, 10, 16, 255);
 
     /// <summary>A 24 × 32 figure with an outline and two shades, so the GPU draws real pixels.</summary>
@@ -79,26 +79,28 @@ static class DrawBench
             using var world = Scene(sprite, count);
             using var renderer = new RaylibRenderer(world);
             var raw = RawQuads(world, rawTexture);
-            void Ours()
+            // Made once, so timing a frame allocates nothing of its own.
+            Action ours = () =>
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(viewport);
                 Raylib.EndDrawing();
-            }
-            void Raw() => DrawRaw(viewport, rawTexture, raw);
+            };
+            Action drawRaw = () => DrawRaw(viewport, rawTexture, raw);
 
-            for (int i = 0; i < Warmup; i++) { Raw(); Ours(); }
-            var rawSamples = new List<double>();
-            var ourSamples = new List<double>();
+            for (int i = 0; i < Warmup; i++) { drawRaw(); ours(); }
+            var rawSamples = new List<double>(Rounds * FramesPerRound);
+            var ourSamples = new List<double>(Rounds * FramesPerRound);
             long allocated = 0;
             for (int round = 0; round < Rounds; round++)
             {
-                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(Raw));
+                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(drawRaw));
                 for (int i = 0; i < FramesPerRound; i++)
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    ourSamples.Add(Time(Ours));
+                    double ms = Time(ours);
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    ourSamples.Add(ms);
                 }
             }
             double rawMs = Median(rawSamples), ourMs = Median(ourSamples);

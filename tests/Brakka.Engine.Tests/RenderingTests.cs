@@ -47,6 +47,29 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_text_keeps_its_lines_until_it_changes_and_any_change_of_its_measure_moves_the_layout_version()
+    {
+        using var world = TestWorld.Create();
+        var t = world.CreateObject("t").AddComponent<UIText>();
+        t.Text = "one\ntwo";
+        var lines = t.Lines();
+        int version = t.LayoutVersion;
+        t.Text = "one\ntwo";
+        Assert.Same(lines, t.Lines());
+        Assert.Equal(version, t.LayoutVersion);
+        t.Text = "three";
+        Assert.Equal(new[] { "three" }, t.Lines());
+        Assert.True(t.LayoutVersion > version);
+        var changes = new Action[] { () => t.FontPath = "font/other", () => t.FontSize = 20, () => t.RectSize = new Vector2(10, 10) };
+        foreach (var change in changes)
+        {
+            version = t.LayoutVersion;
+            change();
+            Assert.True(t.LayoutVersion > version);
+        }
+    }
+
+    [Fact]
     public void Templates_build_a_fresh_tree_and_unknown_paths_return_nothing()
     {
         using var world = TestWorld.Create();

@@ -6,10 +6,21 @@ namespace Brakka.Engine.Resources;
 /// </summary>
 public sealed class Texture
 {
+    static int made;
+    byte[]? rgba;
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+
+    /// <summary>
+    /// A small number, unique among the textures of this process and counted from 1, so a host
+    /// can keep its GPU copy of each texture in an array indexed by it.
+    /// </summary>
+    public int Number { get; }
+
+    /// <summary>The pixels; gone once a host that has copied them to the GPU has released them.</summary>
+    public byte[] Rgba => rgba ?? throw new InvalidOperationException($"texture {Name}: its pixels were released after going to the GPU");
 
     public Texture(string name, int width, int height, byte[] rgba)
     {
@@ -18,8 +29,15 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.rgba = rgba;
+        Number = Interlocked.Increment(ref made);
     }
+
+    /// <summary>
+    /// Lets go of the pixels, for a window host that keeps its own copy on the GPU and draws
+    /// from nothing else; headless runs and tests keep them.
+    /// </summary>
+    public void ReleasePixels() => rgba = null;
 }
 
 /// <summary>A rectangle of whole texture pixels, measured from the texture's top-left corner.</summary>
