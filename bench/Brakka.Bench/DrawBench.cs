@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Brakka.Art;
 using Brakka.Desktop;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Resources;
+using Brakka.Game;
 using Raylib_cs;
 
 namespace Brakka.Bench;
@@ -108,7 +110,35 @@ static class DrawBench
             Screenshot(renderer, viewport, count);
         }
         Raylib.UnloadTexture(rawTexture);
+        GameScreen(viewport);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The bytes the draw path allocates on the game's own first screen (texts, sliced panels,
+    /// sprites, particles), the game stepping between frames; the steps themselves are not counted.
+    /// </summary>
+    static void GameScreen(Viewport viewport)
+    {
+        var log = new Log();
+        using var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
+        world.Screen.Width = viewport.Width;
+        world.Screen.Height = viewport.Height;
+        GameLauncher.Start(world, ArtPack.Generate());
+        using var renderer = new RaylibRenderer(world);
+        long allocated = 0;
+        const int frames = 300;
+        for (int i = 0; i < Warmup + frames; i++)
+        {
+            world.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            renderer.Draw(viewport);
+            Raylib.EndDrawing();
+            if (i >= Warmup) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Console.WriteLine($"draw: the game's first screen, {world.DrawList().Count} renderers: {allocated / (double)frames:F0} bytes per frame drawn ({frames} frames)");
+        GameLauncher.Stop(world);
     }
 
     static double Time(Action frame)
