@@ -25,48 +25,84 @@ public sealed class ArtPack
     public IReadOnlyList<ParticleTemplate> Particles { get; }
 
     ArtPack(Dictionary<string, IReadOnlyList<Picture>> atlasPictures, IReadOnlyList<Picture> loose,
-        IReadOnlyDictionary<string, AudioClip> sounds)
+        IReadOnlyDictionary<string, AudioClip> sounds, ParallelOptions parallel)
     {
         AtlasPictures = atlasPictures;
+        var paths = atlasPictures.Keys.ToArray();
+        var packed = new (IReadOnlyList<Texture> Textures, IReadOnlyList<Sprite> Sprites)[paths.Length];
+        var looseTextures = new Texture[loose.Count];
+        Parallel.Invoke(parallel,
+            () => Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], atlasPictures[paths[i]])),
+            () => Parallel.For(0, loose.Count, parallel, i =>
+            {
+                var p = loose[i];
+                looseTextures[i] = new Texture(p.Name, p.Pixels.Width, p.Pixels.Height, p.Pixels.ToRgba());
+            }));
         var atlases = new Dictionary<string, IReadOnlyList<Sprite>>();
         var atlasTextures = new Dictionary<string, IReadOnlyList<Texture>>();
-        foreach (var (path, pictures) in atlasPictures)
+        for (int i = 0; i < paths.Length; i++)
         {
-            var (textures, sprites) = AtlasPacker.Pack(path, pictures);
-            atlases[path] = sprites;
-            atlasTextures[path] = textures;
+            atlases[paths[i]] = packed[i].Sprites;
+            atlasTextures[paths[i]] = packed[i].Textures;
         }
         Atlases = atlases;
         AtlasTextures = atlasTextures;
         LoosePictures = loose.ToDictionary(p => p.Name);
-        Textures = loose.ToDictionary(p => p.Name, p => new Texture(p.Name, p.Pixels.Width, p.Pixels.Height, p.Pixels.ToRgba()));
+        Textures = looseTextures.ToDictionary(t => t.Name);
         Sounds = sounds;
         Particles = ParticleTemplate.Table(path => Sprite.Whole(path, Textures[path]));
     }
 
-    /// <summary>Draws and synthesizes everything. The same call always gives the same bytes.</summary>
-    public static ArtPack Generate()
+    /// <summary>Draws and synthesizes everything, on every core.</summary>
+    public static ArtPack Generate() => Generate(maxParallelism: -1);
+
+    /// <summary>
+    /// Draws and synthesizes everything: each picture and each sound is a job of its own, and
+    /// lands at its own place in the manifest order. The same call always gives the same bytes,
+    /// whatever the number of cores; <paramref name="maxParallelism"/> 1 does all the work on the
+    /// calling thread, one job after another, and -1 uses every core.
+    /// </summary>
+    public static ArtPack Generate(int maxParallelism)
     {
-        var atlasTables = new (string Path, Func<IReadOnlyList<Picture>> Build)[]
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
+        const string Loose = "";
+        var manifests = new (string Path, Func<List<Func<Picture>>> Jobs)[]
         {
-            ("atlas/atlas_hero", HeroAtlas.Pictures),
-            ("atlas/atlas_enemy", EnemyAtlas.Pictures),
-            ("atlas/atlas_menu", MenuAtlas.Pictures),
-            ("atlas/atlas_weapon", WeaponAtlas.Pictures),
-            ("atlas/atlas_items", ItemAtlas.Pictures),
-            ("atlas/atlas_card_guardian", CardGuardianAtlas.Pictures),
+            ("atlas/atlas_hero", HeroAtlas.Jobs),
+            ("atlas/atlas_enemy", EnemyAtlas.Jobs),
+            ("atlas/atlas_menu", MenuAtlas.Jobs),
+            ("atlas/atlas_weapon", WeaponAtlas.Jobs),
+            ("atlas/atlas_items", ItemAtlas.Jobs),
+            ("atlas/atlas_card_guardian", CardGuardianAtlas.Jobs),
+            (Loose, LooseTextures.Jobs),
         };
-        var built = new IReadOnlyList<Picture>[atlasTables.Length];
-        IReadOnlyList<Picture> loose = Array.Empty<Picture>();
+        var groups = new List<Func<Picture>>[manifests.Length];
+        var pictures = Array.Empty<Picture>();
         IReadOnlyDictionary<string, AudioClip> sounds = new Dictionary<string, AudioClip>();
-        var jobs = atlasTables.Select((t, i) => (Action)(() => built[i] = t.Build()))
-            .Append(() => loose = LooseTextures.Pictures())
-            .Append(() => sounds = SoundBank.Build())
-            .ToArray();
-        Parallel.Invoke(jobs);
+        // The music is the longest single piece of work, so it starts at once; the pictures
+        // are gathered into one list, so all cores stay busy until the last one is painted.
+        Parallel.Invoke(parallel,
+            () => sounds = SoundBank.Build(parallel),
+            () =>
+            {
+                Parallel.For(0, manifests.Length, parallel, i => groups[i] = manifests[i].Jobs());
+                var jobs = groups.SelectMany(g => g).ToArray();
+                pictures = new Picture[jobs.Length];
+                Parallel.For(0, jobs.Length, parallel, i => pictures[i] = jobs[i]());
+            });
+
         var atlasPictures = new Dictionary<string, IReadOnlyList<Picture>>();
-        for (int i = 0; i < atlasTables.Length; i++) atlasPictures[atlasTables[i].Path] = built[i];
-        return new ArtPack(atlasPictures, loose, sounds);
+        IReadOnlyList<Picture> loose = Array.Empty<Picture>();
+        int at = 0;
+        for (int g = 0; g < manifests.Length; g++)
+        {
+            string path = manifests[g].Path;
+            var mine = pictures[at..(at + groups[g].Count)];
+            at += groups[g].Count;
+            if (path == Loose) loose = mine;
+            else atlasPictures[path] = mine;
+        }
+        return new ArtPack(atlasPictures, loose, sounds, parallel);
     }
 
     /// <summary>Puts every atlas, texture, font, sound and particle template into a world's registry.</summary>

@@ -53,6 +53,10 @@ public static class Program
             return 2;
         }
 
+        // Making the art takes longer than opening the window: start it now, on the other cores,
+        // and let the window host wait for it once its window is up.
+        var art = Task.Run(ArtPack.Generate);
+
         var log = new Log { Echo = line => Console.Error.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}") };
         string storePath = options.DataDir != null
             ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
@@ -68,9 +72,8 @@ public static class Program
             return 1;
         }
 
-        var art = ArtPack.Generate();
         using var world = new World(store, options.Seed, log);
-        return options.Headless ? RunHeadless(world, art, script) : new WindowHost(world, art, options).Run(script);
+        return options.Headless ? RunHeadless(world, art.Result, script) : new WindowHost(world, art, options).Run(script);
     }
 
     static int RunHeadless(World world, ArtPack art, TextReader? script)

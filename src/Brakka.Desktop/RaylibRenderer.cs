@@ -14,7 +14,7 @@ namespace Brakka.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list as it comes, back to front: the order is the engine's decision.
-/// Textures go to the GPU on first use (or all at once through <see cref="Upload"/>) and stay
+/// Textures go to the GPU on first use and stay
 /// there; pixel art is scaled with nearest-neighbour. A frame allocates nothing: GPU textures are
 /// found by the texture's number, and each text keeps its lines as UTF-8 with their measured
 /// widths until the text, its font or its size on screen changes.
@@ -48,17 +48,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// Puts these textures on the GPU now. With <paramref name="releasePixels"/> their pixels are
-    /// let go afterwards: the GPU copy is all this renderer draws from.
+    /// Lets each texture's pixels go once it is on the GPU, for a host where this renderer is the
+    /// only one drawing them; headless runs and tests never upload, so they keep every pixel.
     /// </summary>
-    public void Upload(IEnumerable<EngineTexture> list, bool releasePixels)
-    {
-        foreach (var t in list)
-        {
-            Gpu(t);
-            if (releasePixels) t.ReleasePixels();
-        }
-    }
+    public bool ReleasePixelsOnUpload { get; init; }
 
     public void Draw(Viewport viewport)
     {
@@ -133,6 +126,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
             textures[n] = gpu;
+            if (ReleasePixelsOnUpload) t.ReleasePixels();
             return gpu;
         }
         finally

@@ -87,20 +87,21 @@ public static class LooseTextures
 
     public static readonly string[] PortraitHeroes = { "ted", "claire", "smith", "leon" };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>The loose textures in order, each to be painted by its own job.</summary>
+    public static List<Func<Picture>> Jobs()
     {
-        var list = new List<Picture>(Backgrounds.Pictures());
-        list.AddRange(Misc.Select(r => Picture.Paint(r.Path, r.Size, r.Paint)));
+        var jobs = new List<Func<Picture>>(Backgrounds.Jobs());
+        jobs.AddRange(Misc.Select(r => (Func<Picture>)(() => Picture.Paint(r.Path, r.Size, r.Paint))));
         foreach (var hero in PortraitHeroes)
-            list.Add(new Picture($"char/char_{hero}_move1", Sizes.Portrait, HeroAtlas.PaintPerson(HeroAtlas.People.First(r => r.Set == hero), "_move1")));
-        list.Add(Picture.Paint("char/char_wall_move1", Sizes.WallBody, p => p.Draw(WallPainter.Paint(WallPainter.Material.Wood, "_move1", "wall"), 0, 0)));
-        list.Add(Picture.Paint("char/char_wall_glow", Sizes.WallGlow, WallGlow));
+            jobs.Add(() => new Picture($"char/char_{hero}_move1", Sizes.Portrait, HeroAtlas.PaintPerson(HeroAtlas.People.First(r => r.Set == hero), "_move1")));
+        jobs.Add(() => Picture.Paint("char/char_wall_move1", Sizes.WallBody, p => p.Draw(WallPainter.Paint(WallPainter.Material.Wood, "_move1", "wall"), 0, 0)));
+        jobs.Add(() => Picture.Paint("char/char_wall_glow", Sizes.WallGlow, WallGlow));
         foreach (var (name, symbol, color) in Achievements)
-            list.Add(Picture.Paint("achievement/" + name, Sizes.Achievement, p => { UiPainter.RoundButton(p, color, null); SymbolPainter.Paint(p, symbol, 8, 8, 24); }));
+            jobs.Add(() => Picture.Paint("achievement/" + name, Sizes.Achievement, p => { UiPainter.RoundButton(p, color, null); SymbolPainter.Paint(p, symbol, 8, 8, 24); }));
         foreach (var (icon, set, theme) in Costumes)
-            list.Add(Picture.Paint("costume_icon/" + icon, Sizes.CostumeIcon, p => CostumeIcon(p, set, theme)));
-        list.Add(Picture.Paint("costume_icon/_costume_selected", Sizes.CostumeMarker, p => MenuPainter.Marker(p, Yellow)));
-        return list;
+            jobs.Add(() => Picture.Paint("costume_icon/" + icon, Sizes.CostumeIcon, p => CostumeIcon(p, set, theme)));
+        jobs.Add(() => Picture.Paint("costume_icon/_costume_selected", Sizes.CostumeMarker, p => MenuPainter.Marker(p, Yellow)));
+        return jobs;
     }
 
     /// <summary>A costume tile: the hero in that costume standing on a backdrop of the costume's colour.</summary>
