@@ -7,37 +7,36 @@ namespace Brakka.Art;
 /// <summary>
 /// Every picture and sound of the game, generated in memory from the manifest tables. Built once
 /// by <see cref="Generate"/>; nothing in it changes afterwards, so one pack can be shared by
-/// every world and thread (tests keep one for the whole run).
+/// every world and thread (tests keep one for the whole run). The atlases and sounds are made
+/// by <see cref="Generate"/>; each loose texture is painted the first time its pixels are read,
+/// because most of them are the backdrops of stages a player has not reached yet.
 /// </summary>
 public sealed class ArtPack
 {
+    readonly Lazy<Picture>[] loose;
+    readonly Lazy<IReadOnlyDictionary<string, Picture>> loosePictures;
+
     /// <summary>Atlas path ("atlas/atlas_menu") to its pictures, in manifest order.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Picture>> AtlasPictures { get; }
     /// <summary>Atlas path to its sprites (named without folder) on the packed textures.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Sprite>> Atlases { get; }
     /// <summary>Atlas path to the textures its sprites were packed into.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Texture>> AtlasTextures { get; }
-    /// <summary>Loose texture path ("bg/wall_0", "misc/bulletGun") to its picture.</summary>
-    public IReadOnlyDictionary<string, Picture> LoosePictures { get; }
+    /// <summary>Loose texture path ("bg/wall_0", "misc/bulletGun") to its picture; the first use paints them all.</summary>
+    public IReadOnlyDictionary<string, Picture> LoosePictures => loosePictures.Value;
+    /// <summary>Loose texture path to its texture, painted when its pixels are first read.</summary>
     public IReadOnlyDictionary<string, Texture> Textures { get; }
     /// <summary>Sound path ("sound/sfxClick") to its clip.</summary>
     public IReadOnlyDictionary<string, AudioClip> Sounds { get; }
     public IReadOnlyList<ParticleTemplate> Particles { get; }
 
-    ArtPack(Dictionary<string, IReadOnlyList<Picture>> atlasPictures, IReadOnlyList<Picture> loose,
+    ArtPack(Dictionary<string, IReadOnlyList<Picture>> atlasPictures, IReadOnlyList<LooseTextures.LooseJob> looseJobs,
         IReadOnlyDictionary<string, AudioClip> sounds, ParallelOptions parallel)
     {
         AtlasPictures = atlasPictures;
         var paths = atlasPictures.Keys.ToArray();
         var packed = new (IReadOnlyList<Texture> Textures, IReadOnlyList<Sprite> Sprites)[paths.Length];
-        var looseTextures = new Texture[loose.Count];
-        Parallel.Invoke(parallel,
-            () => Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], atlasPictures[paths[i]])),
-            () => Parallel.For(0, loose.Count, parallel, i =>
-            {
-                var p = loose[i];
-                looseTextures[i] = new Texture(p.Name, p.Pixels.Width, p.Pixels.Height, p.Pixels.ToRgba());
-            }));
+        Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], atlasPictures[paths[i]]));
         var atlases = new Dictionary<string, IReadOnlyList<Sprite>>();
         var atlasTextures = new Dictionary<string, IReadOnlyList<Texture>>();
         for (int i = 0; i < paths.Length; i++)
@@ -47,25 +46,37 @@ public sealed class ArtPack
         }
         Atlases = atlases;
         AtlasTextures = atlasTextures;
-        LoosePictures = loose.ToDictionary(p => p.Name);
-        Textures = looseTextures.ToDictionary(t => t.Name);
+
+        loose = looseJobs.Select(j => new Lazy<Picture>(j.Paint)).ToArray();
+        var textures = new Dictionary<string, Texture>();
+        for (int i = 0; i < looseJobs.Count; i++)
+        {
+            var (path, size, _) = looseJobs[i];
+            var picture = loose[i];
+            textures[path] = new Texture(path, size.Width, size.Height, () => picture.Value.Pixels.ToRgba());
+        }
+        Textures = textures;
+        loosePictures = new(() =>
+        {
+            Parallel.For(0, loose.Length, parallel, i => _ = loose[i].Value);
+            return loose.ToDictionary(p => p.Value.Name, p => p.Value);
+        });
         Sounds = sounds;
         Particles = ParticleTemplate.Table(path => Sprite.Whole(path, Textures[path]));
     }
 
-    /// <summary>Draws and synthesizes everything, on every core.</summary>
+    /// <summary>Draws the atlases and synthesizes the sounds, on every core.</summary>
     public static ArtPack Generate() => Generate(maxParallelism: -1);
 
     /// <summary>
-    /// Draws and synthesizes everything: each picture and each sound is a job of its own, and
-    /// lands at its own place in the manifest order. The same call always gives the same bytes,
-    /// whatever the number of cores; <paramref name="maxParallelism"/> 1 does all the work on the
-    /// calling thread, one job after another, and -1 uses every core.
+    /// Draws the atlases and synthesizes the sounds: each picture and each sound is a job of its
+    /// own, and lands at its own place in the manifest order. The same call always gives the same
+    /// bytes, whatever the number of cores; <paramref name="maxParallelism"/> 1 does all the work
+    /// on the calling thread, one job after another, and -1 uses every core.
     /// </summary>
     public static ArtPack Generate(int maxParallelism)
     {
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
-        const string Loose = "";
         var manifests = new (string Path, Func<List<Func<Picture>>> Jobs)[]
         {
             ("atlas/atlas_hero", HeroAtlas.Jobs),
@@ -74,7 +85,6 @@ public sealed class ArtPack
             ("atlas/atlas_weapon", WeaponAtlas.Jobs),
             ("atlas/atlas_items", ItemAtlas.Jobs),
             ("atlas/atlas_card_guardian", CardGuardianAtlas.Jobs),
-            (Loose, LooseTextures.Jobs),
         };
         var groups = new List<Func<Picture>>[manifests.Length];
         var pictures = Array.Empty<Picture>();
@@ -92,17 +102,13 @@ public sealed class ArtPack
             });
 
         var atlasPictures = new Dictionary<string, IReadOnlyList<Picture>>();
-        IReadOnlyList<Picture> loose = Array.Empty<Picture>();
         int at = 0;
         for (int g = 0; g < manifests.Length; g++)
         {
-            string path = manifests[g].Path;
-            var mine = pictures[at..(at + groups[g].Count)];
+            atlasPictures[manifests[g].Path] = pictures[at..(at + groups[g].Count)];
             at += groups[g].Count;
-            if (path == Loose) loose = mine;
-            else atlasPictures[path] = mine;
         }
-        return new ArtPack(atlasPictures, loose, sounds, parallel);
+        return new ArtPack(atlasPictures, LooseTextures.Jobs(), sounds, parallel);
     }
 
     /// <summary>Puts every atlas, texture, font, sound and particle template into a world's registry.</summary>

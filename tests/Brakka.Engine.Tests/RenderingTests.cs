@@ -70,6 +70,22 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_texture_painted_on_demand_paints_once_and_released_pixels_are_gone()
+    {
+        int painted = 0;
+        var lazy = new Resources.Texture("lazy", 2, 1, () => { painted++; return new byte[8]; });
+        Assert.Equal(0, painted);
+        Assert.Same(lazy.Rgba, lazy.Rgba);
+        Assert.Equal(1, painted);
+        lazy.ReleasePixels();
+        Assert.Throws<InvalidOperationException>(() => lazy.Rgba);
+
+        var wrong = new Resources.Texture("wrong", 2, 2, () => new byte[8]);
+        Assert.Throws<ArgumentException>(() => wrong.Rgba);
+        Assert.NotEqual(lazy.Number, wrong.Number);
+    }
+
+    [Fact]
     public void Templates_build_a_fresh_tree_and_unknown_paths_return_nothing()
     {
         using var world = TestWorld.Create();
