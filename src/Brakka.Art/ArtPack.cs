@@ -15,9 +15,14 @@ public sealed class ArtPack
 {
     readonly Lazy<Picture>[] loose;
     readonly Lazy<IReadOnlyDictionary<string, Picture>> loosePictures;
+    readonly Lazy<IReadOnlyDictionary<string, IReadOnlyList<Picture>>> atlasPictures;
 
-    /// <summary>Atlas path ("atlas/atlas_menu") to its pictures, in manifest order.</summary>
-    public IReadOnlyDictionary<string, IReadOnlyList<Picture>> AtlasPictures { get; }
+    /// <summary>
+    /// Atlas path ("atlas/atlas_menu") to its pictures, in manifest order. Only the review sheets
+    /// and the tests look at them, so they are not kept from packing: the first use paints them
+    /// again (to the same bytes).
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<Picture>> AtlasPictures => atlasPictures.Value;
     /// <summary>Atlas path to its sprites (named without folder) on the packed textures.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Sprite>> Atlases { get; }
     /// <summary>Atlas path to the textures its sprites were packed into.</summary>
@@ -30,13 +35,14 @@ public sealed class ArtPack
     public IReadOnlyDictionary<string, AudioClip> Sounds { get; }
     public IReadOnlyList<ParticleTemplate> Particles { get; }
 
-    ArtPack(Dictionary<string, IReadOnlyList<Picture>> atlasPictures, IReadOnlyList<LooseTextures.LooseJob> looseJobs,
+    /// <param name="painted">The atlas pictures, packed here and then let go.</param>
+    ArtPack(Dictionary<string, IReadOnlyList<Picture>> painted, IReadOnlyList<LooseTextures.LooseJob> looseJobs,
         IReadOnlyDictionary<string, AudioClip> sounds, ParallelOptions parallel)
     {
-        AtlasPictures = atlasPictures;
-        var paths = atlasPictures.Keys.ToArray();
+        atlasPictures = new(() => PaintAtlases(parallel));
+        var paths = painted.Keys.ToArray();
         var packed = new (IReadOnlyList<Texture> Textures, IReadOnlyList<Sprite> Sprites)[paths.Length];
-        Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], atlasPictures[paths[i]]));
+        Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], painted[paths[i]]));
         var atlases = new Dictionary<string, IReadOnlyList<Sprite>>();
         var atlasTextures = new Dictionary<string, IReadOnlyList<Texture>>();
         for (int i = 0; i < paths.Length; i++)
@@ -77,6 +83,18 @@ public sealed class ArtPack
     public static ArtPack Generate(int maxParallelism)
     {
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
+        var atlasPictures = new Dictionary<string, IReadOnlyList<Picture>>();
+        IReadOnlyDictionary<string, AudioClip> sounds = new Dictionary<string, AudioClip>();
+        // The music is the longest single piece of work, so it starts at once.
+        Parallel.Invoke(parallel,
+            () => sounds = SoundBank.Build(parallel),
+            () => atlasPictures = PaintAtlases(parallel));
+        return new ArtPack(atlasPictures, LooseTextures.Jobs(), sounds, parallel);
+    }
+
+    /// <summary>Every atlas's pictures, gathered into one list of jobs so all cores stay busy until the last one is painted.</summary>
+    static Dictionary<string, IReadOnlyList<Picture>> PaintAtlases(ParallelOptions parallel)
+    {
         var manifests = new (string Path, Func<List<Func<Picture>>> Jobs)[]
         {
             ("atlas/atlas_hero", HeroAtlas.Jobs),
@@ -87,19 +105,10 @@ public sealed class ArtPack
             ("atlas/atlas_card_guardian", CardGuardianAtlas.Jobs),
         };
         var groups = new List<Func<Picture>>[manifests.Length];
-        var pictures = Array.Empty<Picture>();
-        IReadOnlyDictionary<string, AudioClip> sounds = new Dictionary<string, AudioClip>();
-        // The music is the longest single piece of work, so it starts at once; the pictures
-        // are gathered into one list, so all cores stay busy until the last one is painted.
-        Parallel.Invoke(parallel,
-            () => sounds = SoundBank.Build(parallel),
-            () =>
-            {
-                Parallel.For(0, manifests.Length, parallel, i => groups[i] = manifests[i].Jobs());
-                var jobs = groups.SelectMany(g => g).ToArray();
-                pictures = new Picture[jobs.Length];
-                Parallel.For(0, jobs.Length, parallel, i => pictures[i] = jobs[i]());
-            });
+        Parallel.For(0, manifests.Length, parallel, i => groups[i] = manifests[i].Jobs());
+        var jobs = groups.SelectMany(g => g).ToArray();
+        var pictures = new Picture[jobs.Length];
+        Parallel.For(0, jobs.Length, parallel, i => pictures[i] = jobs[i]());
 
         var atlasPictures = new Dictionary<string, IReadOnlyList<Picture>>();
         int at = 0;
@@ -108,7 +117,7 @@ public sealed class ArtPack
             atlasPictures[manifests[g].Path] = pictures[at..(at + groups[g].Count)];
             at += groups[g].Count;
         }
-        return new ArtPack(atlasPictures, LooseTextures.Jobs(), sounds, parallel);
+        return atlasPictures;
     }
 
     /// <summary>Puts every atlas, texture, font, sound and particle template into a world's registry.</summary>

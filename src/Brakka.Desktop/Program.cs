@@ -53,9 +53,16 @@ public static class Program
             return 2;
         }
 
-        // Making the art takes longer than opening the window: start it now, on the other cores,
-        // and let the window host wait for it once its window is up.
-        var art = Task.Run(ArtPack.Generate);
+        // Making the art takes about as long as opening the window: start it now, on the other
+        // cores, and let the window host wait for it once its window is up. Its scratch memory
+        // (music buffers, half-painted pictures) is handed back at once, while the window is
+        // still opening, rather than piling up under the window's own.
+        var art = Task.Run(() =>
+        {
+            var pack = ArtPack.Generate();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return pack;
+        });
 
         var log = new Log { Echo = line => Console.Error.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}") };
         string storePath = options.DataDir != null

@@ -56,9 +56,8 @@ public sealed class WindowHost : IScriptHost
         try
         {
             GameLauncher.Start(world, art!.Result);
-            // The registry holds what the game needs; the pictures the art was painted on can go.
+            // The registry holds what the game draws; the pack would keep every loose picture it paints.
             art = null;
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             lastFrameTime = Raylib.GetTime();
             if (script != null)
             {
