@@ -1,15 +1,27 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Brakka.Art;
 using Brakka.Desktop;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Resources;
+using Brakka.Game;
 using Raylib_cs;
 
 namespace Brakka.Bench;
 
+/// <summary>
+/// Our renderer against a plain Raylib loop drawing the same sprites, in the same window, in
+/// the same run. The two loops take turns in short rounds so that whatever else the machine is
+/// doing slows both alike; each reports the median frame.
+/// </summary>
 static class DrawBench
 {
+    const int WindowWidth = 450, WindowHeight = 800;
+    const int Warmup = 30, Rounds = 100, FramesPerRound = 4;
+    static readonly Raylib_cs.Color Letterbox = new(12, 10, 16, 255);
+
     /// <summary>A 24 × 32 figure with an outline and two shades, so the GPU draws real pixels.</summary>
     static Texture Figure()
     {
@@ -26,18 +38,13 @@ static class DrawBench
         return new Texture("figure", w, h, rgba);
     }
 
-    public static void Draw()
+    /// <summary>Scattered sprites on two layers and fifty depths, every other one mirrored.</summary>
+    static World Scene(Sprite sprite, int count)
     {
-        if (!WindowHost.HasDisplay())
-        {
-            Console.Error.WriteLine("draw: no display (run under xvfb-run)");
-            return;
-        }
         var log = new Log();
-        using var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
-        var sprite = Sprite.Whole("figure", Figure());
+        var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
         var random = new GameRandom(7);
-        for (int i = 0; i < 2000; i++)
+        for (int i = 0; i < count; i++)
         {
             var o = world.CreateObject("sprite " + i);
             o.LocalPosition = new Vector3(random.Range(-2.7f, 2.7f), random.Range(-4.8f, 4.8f), random.Range(0f, 50f));
@@ -46,32 +53,169 @@ static class DrawBench
             r.FlipX = i % 2 == 0;
             r.SortingLayer = i % 3 == 0 ? "Default_2" : "Default";
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(450, 800, "Brakka bench");
-        Raylib.SetTargetFPS(0);
-        var viewport = Viewport.Fit(450, 800);
+        var viewport = Viewport.Fit(WindowWidth, WindowHeight);
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
-        using (var renderer = new RaylibRenderer(world))
+        return world;
+    }
+
+    public static void Draw(IReadOnlyList<int> counts)
+    {
+        if (!WindowHost.HasDisplay())
         {
-            double median = Program.MedianMicroseconds(60, 300, () =>
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(viewport);
-                Raylib.EndDrawing();
-            }) / 1000.0;
-            Console.WriteLine($"draw: 2000 sprites in a 450x800 window: median {median:F2} ms per frame (300 frames)");
-            string? shot = Environment.GetEnvironmentVariable("BRAKKA_BENCH_SHOT");
-            if (shot != null)
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(viewport);
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.EndDrawing();
-                Raylib.ExportImage(image, shot);
-                Raylib.UnloadImage(image);
-            }
+            Console.Error.WriteLine("draw: no display (run under xvfb-run)");
+            return;
         }
+        if (counts.Count == 0) counts = new[] { 2000 };
+        var figure = Figure();
+        var sprite = Sprite.Whole("figure", figure);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
+        Raylib.SetTargetFPS(0);
+        var viewport = Viewport.Fit(WindowWidth, WindowHeight);
+        var rawTexture = Upload(figure);
+        Console.WriteLine($"draw: {WindowWidth}x{WindowHeight} window, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns every {FramesPerRound} frames");
+        Console.WriteLine("draw: sprites    raw ms   ours ms   ratio   bytes/frame");
+        foreach (int count in counts)
+        {
+            using var world = Scene(sprite, count);
+            using var renderer = new RaylibRenderer(world);
+            var raw = RawQuads(world, rawTexture);
+            // Made once, so timing a frame allocates nothing of its own.
+            Action ours = () =>
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(viewport);
+                Raylib.EndDrawing();
+            };
+            Action drawRaw = () => DrawRaw(viewport, rawTexture, raw);
+
+            for (int i = 0; i < Warmup; i++) { drawRaw(); ours(); }
+            var rawSamples = new List<double>(Rounds * FramesPerRound);
+            var ourSamples = new List<double>(Rounds * FramesPerRound);
+            long allocated = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(drawRaw));
+                for (int i = 0; i < FramesPerRound; i++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    double ms = Time(ours);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    ourSamples.Add(ms);
+                }
+            }
+            double rawMs = Median(rawSamples), ourMs = Median(ourSamples);
+            Console.WriteLine($"draw: {count,7} {rawMs,9:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
+            Screenshot(renderer, viewport, count);
+        }
+        Raylib.UnloadTexture(rawTexture);
+        GameScreen(viewport);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The bytes the draw path allocates on the game's own first screen (texts, sliced panels,
+    /// sprites, particles), the game stepping between frames; the steps themselves are not counted.
+    /// </summary>
+    static void GameScreen(Viewport viewport)
+    {
+        var log = new Log();
+        using var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
+        world.Screen.Width = viewport.Width;
+        world.Screen.Height = viewport.Height;
+        GameLauncher.Start(world, ArtPack.Generate());
+        using var renderer = new RaylibRenderer(world);
+        long allocated = 0;
+        const int frames = 300;
+        for (int i = 0; i < Warmup + frames; i++)
+        {
+            world.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            renderer.Draw(viewport);
+            Raylib.EndDrawing();
+            if (i >= Warmup) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Console.WriteLine($"draw: the game's first screen, {world.DrawList().Count} renderers: {allocated / (double)frames:F0} bytes per frame drawn ({frames} frames)");
+        GameLauncher.Stop(world);
+    }
+
+    static double Time(Action frame)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        frame();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static double Median(List<double> samples)
+    {
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
+
+    static Texture2D Upload(Texture t)
+    {
+        var handle = GCHandle.Alloc(t.Rgba, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image { Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            unsafe { image.Data = (void*)handle.AddrOfPinnedObject(); }
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            return gpu;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    readonly record struct Quad(Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation);
+
+    /// <summary>The sprites of the scene as ready-made Raylib rectangles, in the engine's draw order.</summary>
+    static Quad[] RawQuads(World world, Texture2D texture)
+    {
+        var items = world.DrawList();
+        var quads = new Quad[items.Count];
+        float ppu = world.Screen.PixelsPerWorldUnit;
+        var offset = Viewport.Fit(WindowWidth, WindowHeight);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var s = (SpriteRenderer)items[i].Renderer;
+            var o = s.Object;
+            var r = s.Sprite!.Rect;
+            float w = s.Sprite.Size.X * ppu, h = s.Sprite.Size.Y * ppu;
+            var (x, y) = world.Screen.WorldToScreen(o.WorldPosition.X, o.WorldPosition.Y);
+            float px = s.FlipX ? 1 - s.Sprite.Pivot.X : s.Sprite.Pivot.X, py = 1 - s.Sprite.Pivot.Y;
+            quads[i] = new Quad(new Rectangle(r.X, r.Y, s.FlipX ? -r.Width : r.Width, r.Height),
+                new Rectangle(x + offset.X, y + offset.Y, w, h), new Vector2(px * w, py * h), 0);
+        }
+        return quads;
+    }
+
+    static void DrawRaw(Viewport view, Texture2D texture, Quad[] quads)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Raylib_cs.Color.Black);
+        foreach (var q in quads) Raylib.DrawTexturePro(texture, q.Source, q.Dest, q.Origin, q.Rotation, Raylib_cs.Color.White);
+        Raylib.EndScissorMode();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>With BRAKKA_BENCH_SHOT=DIR set, each scene is saved as DIR/draw-COUNT.png to check what was drawn.</summary>
+    static void Screenshot(RaylibRenderer renderer, Viewport viewport, int count)
+    {
+        string? dir = Environment.GetEnvironmentVariable("BRAKKA_BENCH_SHOT");
+        if (dir == null) return;
+        Directory.CreateDirectory(dir);
+        Raylib.BeginDrawing();
+        renderer.Draw(viewport);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ExportImage(image, Path.Combine(dir, $"draw-{count}.png"));
+        Raylib.UnloadImage(image);
     }
 }

@@ -1,29 +1,41 @@
 namespace Brakka.Bench;
 
 /// <summary>
-/// Benchmarks, one per name: dotnet run -c Release --project bench/Brakka.Bench -- NAME [NAME…].
-/// Each prints the median of many timed runs measured in this one process.
+/// Benchmarks, one per name: dotnet run -c Release --project bench/Brakka.Bench -- NAME [N…] [NAME…].
+/// Numbers after a name are its sizes (the sprite counts of "draw"). Each prints medians of many
+/// timed runs measured in this one process.
 /// </summary>
 public static class Program
 {
-    static readonly Dictionary<string, (string About, Action Run)> Cases = new()
+    static readonly Dictionary<string, (string About, Action<IReadOnlyList<int>> Run)> Cases = new()
     {
-        ["step"] = ("engine frame step of 5,000 objects with one component each", EngineBench.Step),
-        ["draw"] = ("2,000 sprites drawn in the real window (needs a display, e.g. xvfb-run)", DrawBench.Draw),
-        ["display"] = ("big-number display text of 1,000 values across every suffix", ProfileBench.Display),
-        ["profilewrite"] = ("profile group writes into a saved-progress file", ProfileBench.ProfileWrite),
-        ["art"] = ("generating every picture and sound, and starting a game with them", ArtBench.Generate),
+        ["step"] = ("engine frame step of 5,000 objects with one component each", _ => EngineBench.Step()),
+        ["draw"] = ("sprites drawn in the real window against a plain Raylib loop; sprite counts follow, e.g. draw 500 2000 5000 (needs a display, e.g. xvfb-run)", DrawBench.Draw),
+        ["display"] = ("big-number display text of 1,000 values across every suffix", _ => ProfileBench.Display()),
+        ["profilewrite"] = ("profile group writes into a saved-progress file", _ => ProfileBench.ProfileWrite()),
+        ["art"] = ("generating every picture and sound, and starting a game with them", _ => ArtBench.Generate()),
+        ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || args.Any(a => !Cases.ContainsKey(a)))
+        // The start-up benchmark launches this program again for its probes and its bare window.
+        if (args.Length > 0 && args[0] == StartupBench.ProbeMode) return StartupBench.RunProbe(args[1..]);
+        if (args.Length > 0 && args[0] == StartupBench.WindowMode) return StartupBench.BareWindow();
+
+        var runs = new List<(string Name, List<int> Sizes)>();
+        foreach (var a in args)
         {
-            Console.Error.WriteLine("usage: Brakka.Bench NAME [NAME…]; names:");
-            foreach (var (name, c) in Cases) Console.Error.WriteLine($"  {name,-10} {c.About}");
+            if (int.TryParse(a, out int size) && size > 0 && runs.Count > 0) runs[^1].Sizes.Add(size);
+            else runs.Add((a, new List<int>()));
+        }
+        if (runs.Count == 0 || runs.Any(r => !Cases.ContainsKey(r.Name)))
+        {
+            Console.Error.WriteLine("usage: Brakka.Bench NAME [N…] [NAME…]; names:");
+            foreach (var (name, c) in Cases) Console.Error.WriteLine($"  {name,-12} {c.About}");
             return 2;
         }
-        foreach (var name in args) Cases[name].Run();
+        foreach (var (name, sizes) in runs) Cases[name].Run(sizes);
         return 0;
     }
 

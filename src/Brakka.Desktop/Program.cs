@@ -53,6 +53,17 @@ public static class Program
             return 2;
         }
 
+        // Making the art takes about as long as opening the window: start it now, on the other
+        // cores, and let the window host wait for it once its window is up. Its scratch memory
+        // (music buffers, half-painted pictures) is handed back at once, while the window is
+        // still opening, rather than piling up under the window's own.
+        var art = Task.Run(() =>
+        {
+            var pack = ArtPack.Generate();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return pack;
+        });
+
         var log = new Log { Echo = line => Console.Error.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}") };
         string storePath = options.DataDir != null
             ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
@@ -78,9 +89,8 @@ public static class Program
         }
         using var heldLock = folderLock;
 
-        var art = ArtPack.Generate();
         using var world = new World(store, options.Seed, log);
-        return options.Headless ? RunHeadless(world, art, script) : new WindowHost(world, art, options).Run(script);
+        return options.Headless ? RunHeadless(world, art.Result, script) : new WindowHost(world, art, options).Run(script);
     }
 
     /// <summary>Runs the game without a window until the script ends or the game quits, then stops it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Text;
 using Brakka.Engine;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Resources;
@@ -13,20 +14,29 @@ namespace Brakka.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list as it comes, back to front: the order is the engine's decision.
-/// Textures go to the GPU on first use and stay there; pixel art is scaled with nearest-neighbour.
+/// Textures go to the GPU on first use and stay
+/// there; pixel art is scaled with nearest-neighbour. A frame allocates nothing: GPU textures are
+/// found by the texture's number, and each text keeps its lines as UTF-8 with their measured
+/// widths until the text, its font or its size on screen changes.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+public sealed unsafe class RaylibRenderer : IDisposable
 {
     // Glyphs are rasterised at this size and scaled; big enough to stay sharp on large windows.
     const int TrueTypeBaseSize = 48;
     static readonly RlColor Letterbox = new(12, 10, 16, 255);
+    // The outline is the text drawn four times, once towards each corner.
+    static readonly Vector2[] OutlineCorners = { new(1, 1), new(1, -1), new(-1, 1), new(-1, -1) };
 
     readonly World world;
-    readonly Dictionary<EngineTexture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>GPU copies by <see cref="EngineTexture.Number"/>; an id of 0 means not uploaded yet.</summary>
+    Texture2D[] textures = new Texture2D[256];
     readonly Dictionary<string, RlFont> fonts = new(StringComparer.Ordinal);
+    readonly uint defaultFontId;
     Texture2D white;
     Viewport view;
     ClipRect? activeClip;
+    // The camera of the frame being drawn.
+    float worldWidth, worldHeight, screenWidth, screenHeight, pixelsPerUnit;
 
     public RaylibRenderer(World world)
     {
@@ -34,17 +44,32 @@ public sealed class RaylibRenderer : IDisposable
         var image = Raylib.GenImageColor(1, 1, RlColor.White);
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        defaultFontId = Raylib.GetFontDefault().Texture.Id;
     }
+
+    /// <summary>
+    /// Lets each texture's pixels go once it is on the GPU, for a host where this renderer is the
+    /// only one drawing them; headless runs and tests never upload, so they keep every pixel.
+    /// </summary>
+    public bool ReleasePixelsOnUpload { get; init; }
 
     public void Draw(Viewport viewport)
     {
         view = viewport;
+        var screen = world.Screen;
+        worldWidth = screen.WorldWidth;
+        worldHeight = screen.WorldHeight;
+        screenWidth = screen.Width;
+        screenHeight = screen.Height;
+        pixelsPerUnit = screen.PixelsPerWorldUnit;
         Raylib.ClearBackground(Letterbox);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, RlColor.Black);
         activeClip = null;
-        foreach (var item in world.DrawList())
+        var list = world.DrawList();
+        for (int n = 0; n < list.Count; n++)
         {
+            var item = list[n];
             SetClip(item.Clip);
             switch (item.Renderer)
             {
@@ -74,13 +99,9 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    (float X, float Y) ToScreen(float x, float y)
-    {
-        var (sx, sy) = world.Screen.WorldToScreen(x, y);
-        return (sx + view.X, sy + view.Y);
-    }
-
-    float PixelsPerUnit => world.Screen.PixelsPerWorldUnit;
+    /// <summary>The same mapping as <see cref="Screen.WorldToScreen"/>, with the camera read once per frame, plus the viewport's corner.</summary>
+    (float X, float Y) ToScreen(float x, float y) =>
+        ((x / worldWidth + 0.5f) * screenWidth + view.X, (0.5f - y / worldHeight) * screenHeight + view.Y);
 
     static RlColor Rl(EngineColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
@@ -88,7 +109,9 @@ public sealed class RaylibRenderer : IDisposable
 
     Texture2D Gpu(EngineTexture t)
     {
-        if (textures.TryGetValue(t, out var done)) return done;
+        int n = t.Number;
+        if (n < textures.Length && textures[n].Id != 0) return textures[n];
+        if (n >= textures.Length) Array.Resize(ref textures, Math.Max(n + 1, textures.Length * 2));
         var handle = GCHandle.Alloc(t.Rgba, GCHandleType.Pinned);
         try
         {
@@ -102,7 +125,8 @@ public sealed class RaylibRenderer : IDisposable
             unsafe { image.Data = (void*)handle.AddrOfPinnedObject(); }
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-            textures[t] = gpu;
+            textures[n] = gpu;
+            if (ReleasePixelsOnUpload) t.ReleasePixels();
             return gpu;
         }
         finally
@@ -119,7 +143,7 @@ public sealed class RaylibRenderer : IDisposable
         bool flip = flipX ^ (worldSize.X < 0);
         bool flipY = worldSize.Y < 0;
         var source = new Rectangle(r.X, r.Y, flip ? -r.Width : r.Width, flipY ? -r.Height : r.Height);
-        float w = MathF.Abs(worldSize.X) * PixelsPerUnit, h = MathF.Abs(worldSize.Y) * PixelsPerUnit;
+        float w = MathF.Abs(worldSize.X) * pixelsPerUnit, h = MathF.Abs(worldSize.Y) * pixelsPerUnit;
         var (x, y) = ToScreen(position.X, position.Y);
         var pivot = sprite.Pivot;
         float px = flip ? 1 - pivot.X : pivot.X, py = flipY ? pivot.Y : 1 - pivot.Y;
@@ -139,7 +163,7 @@ public sealed class RaylibRenderer : IDisposable
         var o = i.Object;
         var scale = o.WorldScale;
         var size = i.EffectiveSize;
-        float w = size.X * MathF.Abs(scale.X) * PixelsPerUnit, h = size.Y * MathF.Abs(scale.Y) * PixelsPerUnit;
+        float w = size.X * MathF.Abs(scale.X) * pixelsPerUnit, h = size.Y * MathF.Abs(scale.Y) * pixelsPerUnit;
         var (cx, cy) = ToScreen(o.WorldPosition.X, o.WorldPosition.Y);
         float left = cx - i.Pivot.X * w, top = cy - (1 - i.Pivot.Y) * h;
         if (i.Sprite == null)
@@ -150,7 +174,7 @@ public sealed class RaylibRenderer : IDisposable
         if (i.Mode == ImageMode.Sliced && !i.Sprite.Border.IsEmpty)
         {
             // Borders keep their size in world units (scaled with the object), only the middle stretches.
-            float unit = MathF.Abs(scale.Y) * PixelsPerUnit / i.Sprite.PixelsPerUnit;
+            float unit = MathF.Abs(scale.Y) * pixelsPerUnit / i.Sprite.PixelsPerUnit;
             DrawSliced(i.Sprite, new Rectangle(left, top, w, h), unit, Rl(i.Color));
             return;
         }
@@ -164,12 +188,12 @@ public sealed class RaylibRenderer : IDisposable
         var tex = Gpu(sprite.Texture);
         var r = sprite.Rect;
         var b = sprite.Border;
-        float[] sx = { r.X, r.X + b.Left, r.X + r.Width - b.Right, r.X + r.Width };
-        float[] sy = { r.Y, r.Y + b.Top, r.Y + r.Height - b.Bottom, r.Y + r.Height };
+        Span<float> sx = stackalloc float[] { r.X, r.X + b.Left, r.X + r.Width - b.Right, r.X + r.Width };
+        Span<float> sy = stackalloc float[] { r.Y, r.Y + b.Top, r.Y + r.Height - b.Bottom, r.Y + r.Height };
         float l = Math.Min(b.Left * unit, dest.Width / 2), rt = Math.Min(b.Right * unit, dest.Width / 2);
         float t = Math.Min(b.Top * unit, dest.Height / 2), bt = Math.Min(b.Bottom * unit, dest.Height / 2);
-        float[] dx = { dest.X, dest.X + l, dest.X + dest.Width - rt, dest.X + dest.Width };
-        float[] dy = { dest.Y, dest.Y + t, dest.Y + dest.Height - bt, dest.Y + dest.Height };
+        Span<float> dx = stackalloc float[] { dest.X, dest.X + l, dest.X + dest.Width - rt, dest.X + dest.Width };
+        Span<float> dy = stackalloc float[] { dest.Y, dest.Y + t, dest.Y + dest.Height - bt, dest.Y + dest.Height };
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
@@ -198,37 +222,86 @@ public sealed class RaylibRenderer : IDisposable
         return font;
     }
 
+    /// <summary>What this renderer measured for one text: its lines as UTF-8 (ending in a zero byte) and their widths.</summary>
+    sealed class TextLayout
+    {
+        public RaylibRenderer? Owner;
+        public int Version = -1;
+        public RlFont Font;
+        public byte[][] Lines = Array.Empty<byte[]>();
+        public float[] Widths = Array.Empty<float>();
+        public float Size = -1, Spacing;
+    }
+
+    /// <summary>The text's lines and widths, measured again only when the text, its font or its size on screen has changed.</summary>
+    TextLayout Layout(UIText t, float size)
+    {
+        if (t.HostLayout is not TextLayout layout || layout.Owner != this)
+        {
+            layout = new TextLayout { Owner = this };
+            t.HostLayout = layout;
+        }
+        if (layout.Version != t.LayoutVersion)
+        {
+            layout.Version = t.LayoutVersion;
+            layout.Font = FontFor(t.FontPath);
+            var lines = t.Lines();
+            layout.Lines = new byte[lines.Count][];
+            for (int i = 0; i < lines.Count; i++)
+            {
+                var bytes = new byte[Encoding.UTF8.GetByteCount(lines[i]) + 1];
+                Encoding.UTF8.GetBytes(lines[i], bytes);
+                layout.Lines[i] = bytes;
+            }
+            layout.Widths = new float[lines.Count];
+            layout.Size = -1;
+        }
+        if (layout.Size != size)
+        {
+            layout.Size = size;
+            layout.Spacing = layout.Font.Texture.Id == defaultFontId ? size / 10 : 0;
+            for (int i = 0; i < layout.Lines.Length; i++)
+                fixed (byte* line = layout.Lines[i])
+                    layout.Widths[i] = Raylib.MeasureTextEx(layout.Font, (sbyte*)line, size, layout.Spacing).X;
+        }
+        return layout;
+    }
+
     void DrawText(UIText t)
     {
         var o = t.Object;
         var scale = o.WorldScale;
-        float unitX = MathF.Abs(scale.X) * PixelsPerUnit, unitY = MathF.Abs(scale.Y) * PixelsPerUnit;
+        float unitX = MathF.Abs(scale.X) * pixelsPerUnit, unitY = MathF.Abs(scale.Y) * pixelsPerUnit;
         float size = t.FontSize * unitY;
         if (size < 1) return;
-        var font = FontFor(t.FontPath);
-        float spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? size / 10 : 0;
+        var layout = Layout(t, size);
+        var font = layout.Font;
+        float spacing = layout.Spacing;
         float w = t.RectSize.X * unitX, h = t.RectSize.Y * unitY;
         var (cx, cy) = ToScreen(o.WorldPosition.X, o.WorldPosition.Y);
         float left = cx - t.Pivot.X * w, top = cy - (1 - t.Pivot.Y) * h;
-        var lines = t.Lines();
         float lineHeight = size * 1.15f;
-        float block = lineHeight * lines.Count;
+        float block = lineHeight * layout.Lines.Length;
         int column = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
         float y = row switch { 0 => top, 1 => top + (h - block) / 2, _ => top + h - block };
         var color = Rl(t.Color);
-        foreach (var line in lines)
+        for (int i = 0; i < layout.Lines.Length; i++)
         {
-            float lw = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float lw = layout.Widths[i];
             float x = column switch { 0 => left, 1 => left + (w - lw) / 2, _ => left + w - lw };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
-            if (t.Outline is { } outline)
+            fixed (byte* bytes = layout.Lines[i])
             {
-                var d = new Vector2(outline.Distance.X * unitX, outline.Distance.Y * unitY);
-                var oc = Rl(outline.Color with { A = outline.Color.A * t.Color.A });
-                foreach (var off in new[] { new Vector2(d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(-d.X, -d.Y) })
-                    Raylib.DrawTextEx(font, line, at + off, size, spacing, oc);
+                var line = (sbyte*)bytes;
+                if (t.Outline is { } outline)
+                {
+                    var d = new Vector2(outline.Distance.X * unitX, outline.Distance.Y * unitY);
+                    var oc = Rl(outline.Color with { A = outline.Color.A * t.Color.A });
+                    foreach (var corner in OutlineCorners)
+                        Raylib.DrawTextEx(font, line, at + corner * d, size, spacing, oc);
+                }
+                Raylib.DrawTextEx(font, line, at, size, spacing, color);
             }
-            Raylib.DrawTextEx(font, line, at, size, spacing, color);
             y += lineHeight;
         }
     }
@@ -236,8 +309,10 @@ public sealed class RaylibRenderer : IDisposable
     void DrawParticles(ParticleSystem p)
     {
         var sprite = p.Settings.Sprite;
-        foreach (var particle in p.Particles)
+        var particles = p.Particles;
+        for (int i = 0; i < particles.Count; i++)
         {
+            var particle = particles[i];
             float size = p.SizeOf(particle);
             var color = p.ColorOf(particle);
             var at = new Vector3(particle.Position, 0);
@@ -249,17 +324,18 @@ public sealed class RaylibRenderer : IDisposable
             else
             {
                 var (x, y) = ToScreen(at.X, at.Y);
-                Raylib.DrawCircleV(new Vector2(x, y), size * PixelsPerUnit / 2, Rl(color));
+                Raylib.DrawCircleV(new Vector2(x, y), size * pixelsPerUnit / 2, Rl(color));
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        textures.Clear();
+        foreach (var t in textures)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+        textures = Array.Empty<Texture2D>();
         foreach (var f in fonts.Values)
-            if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+            if (f.Texture.Id != defaultFontId) Raylib.UnloadFont(f);
         fonts.Clear();
         Raylib.UnloadTexture(white);
     }

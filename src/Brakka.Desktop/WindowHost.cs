@@ -18,12 +18,13 @@ public sealed class WindowHost : IScriptHost
     const int DefaultWidth = 450, DefaultHeight = 800;
     readonly World world;
     readonly Options options;
-    readonly ArtPack art;
+    /// <summary>The art, still being made while the window opens; taken once the game has started.</summary>
+    Task<ArtPack>? art;
     RaylibRenderer? renderer;
     Viewport viewport;
     double lastFrameTime;
 
-    public WindowHost(World world, ArtPack art, Options options)
+    public WindowHost(World world, Task<ArtPack> art, Options options)
     {
         this.world = world;
         this.art = art;
@@ -49,13 +50,16 @@ public sealed class WindowHost : IScriptHost
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         world.Audio = OpenAudio();
-        renderer = new RaylibRenderer(world);
+        // Only this renderer draws the textures: once one is on the GPU its pixels can go.
+        renderer = new RaylibRenderer(world) { ReleasePixelsOnUpload = true };
         UpdateViewport();
-        lastFrameTime = Raylib.GetTime();
         int status = 0;
         try
         {
-            GameLauncher.Start(world, art);
+            GameLauncher.Start(world, art!.Result);
+            // The registry holds what the game draws; the pack would keep every loose picture it paints.
+            art = null;
+            lastFrameTime = Raylib.GetTime();
             if (script != null)
             {
                 var driver = new ScriptDriver(world, this, Console.Out, Console.Error);

@@ -47,6 +47,45 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_text_keeps_its_lines_until_it_changes_and_any_change_of_its_measure_moves_the_layout_version()
+    {
+        using var world = TestWorld.Create();
+        var t = world.CreateObject("t").AddComponent<UIText>();
+        t.Text = "one\ntwo";
+        var lines = t.Lines();
+        int version = t.LayoutVersion;
+        t.Text = "one\ntwo";
+        Assert.Same(lines, t.Lines());
+        Assert.Equal(version, t.LayoutVersion);
+        t.Text = "three";
+        Assert.Equal(new[] { "three" }, t.Lines());
+        Assert.True(t.LayoutVersion > version);
+        var changes = new Action[] { () => t.FontPath = "font/other", () => t.FontSize = 20, () => t.RectSize = new Vector2(10, 10) };
+        foreach (var change in changes)
+        {
+            version = t.LayoutVersion;
+            change();
+            Assert.True(t.LayoutVersion > version);
+        }
+    }
+
+    [Fact]
+    public void A_texture_painted_on_demand_paints_once_and_released_pixels_are_gone()
+    {
+        int painted = 0;
+        var lazy = new Resources.Texture("lazy", 2, 1, () => { painted++; return new byte[8]; });
+        Assert.Equal(0, painted);
+        Assert.Same(lazy.Rgba, lazy.Rgba);
+        Assert.Equal(1, painted);
+        lazy.ReleasePixels();
+        Assert.Throws<InvalidOperationException>(() => lazy.Rgba);
+
+        var wrong = new Resources.Texture("wrong", 2, 2, () => new byte[8]);
+        Assert.Throws<ArgumentException>(() => wrong.Rgba);
+        Assert.NotEqual(lazy.Number, wrong.Number);
+    }
+
+    [Fact]
     public void Templates_build_a_fresh_tree_and_unknown_paths_return_nothing()
     {
         using var world = TestWorld.Create();

@@ -22,12 +22,12 @@ public static class SoundBank
             "AABBCCA"),
     };
 
-    public static IReadOnlyDictionary<string, AudioClip> Build()
+    public static IReadOnlyDictionary<string, AudioClip> Build(ParallelOptions parallel)
     {
         var jobs = SoundEffects.Table.Select(e => (e.Path, Render: (Func<float[]>)(() => SoundEffects.Render(e.Tones))))
             .Concat(Tracks.Select(t => (t.Path, Render: (Func<float[]>)(() => Music.Render(t))))).ToArray();
         var clips = new AudioClip[jobs.Length];
-        Parallel.For(0, jobs.Length, i => clips[i] = AudioClip.FromSamples(jobs[i].Path, jobs[i].Render(), Synth.Rate, 1));
+        Parallel.For(0, jobs.Length, parallel, i => clips[i] = AudioClip.FromSamples(jobs[i].Path, jobs[i].Render(), Synth.Rate, 1));
         return jobs.Select((j, i) => (j.Path, clips[i])).ToDictionary(x => x.Path, x => x.Item2);
     }
 }

@@ -23,6 +23,9 @@ public static class Synth
     public static float Midi(int note) => 440f * MathF.Pow(2, (note - 69) / 12f);
 
     /// <summary>Adds a tone into a buffer that holds the piece's samples from <paramref name="offset"/> on.</summary>
+    // Compiled fully optimised from the first call: it is the start-up's hottest loop, and the
+    // quick first compilation would run it several times slower while the music is made.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] buffer, int offset, in Tone t)
     {
         int start = (int)(t.Start * Rate);

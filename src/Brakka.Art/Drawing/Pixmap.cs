@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brakka.Art.Drawing;
 
 /// <summary>
@@ -126,15 +128,13 @@ public sealed class Pixmap
         for (int i = 0; i < px.Length; i++) if (px[i].A > 0) px[i] = map(px[i]);
     }
 
+    /// <summary>Writes the pixels, four bytes each (red, green, blue, alpha), into an atlas of that width at (ox, oy).</summary>
     public void CopyTo(byte[] rgba, int atlasWidth, int ox, int oy)
     {
+        // A pixel is its four bytes in that order, so each row goes across in one copy.
+        var bytes = MemoryMarshal.AsBytes(px.AsSpan());
         for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var c = px[y * Width + x];
-                int o = ((oy + y) * atlasWidth + ox + x) * 4;
-                rgba[o] = c.R; rgba[o + 1] = c.G; rgba[o + 2] = c.B; rgba[o + 3] = c.A;
-            }
+            bytes.Slice(y * Width * 4, Width * 4).CopyTo(rgba.AsSpan(((oy + y) * atlasWidth + ox) * 4));
     }
 
     public byte[] ToRgba()

@@ -173,12 +173,13 @@ public static class Backgrounds
         }, (p, r) => Floors.Tiles(p, Ramp.Of("#2a2440", "#3a3458", "#524a74"), Ramp.Of("#8a84a0", "#b0aac8", "#d8d2ec"), 20)),
     };
 
-    public static IEnumerable<Picture> Pictures()
+    /// <summary>Every band's backdrop and floor in order.</summary>
+    public static IEnumerable<LooseTextures.LooseJob> Jobs()
     {
         foreach (var band in Bands)
         {
-            yield return Picture.Paint("bg/wall_" + band.Key, Sizes.WallBackdrop, p => band.Backdrop(p, new NameRandom("wall " + band.Key)));
-            yield return Picture.Paint("bg/floor_" + band.Key, Sizes.Floor, p => band.Floor(p, new NameRandom("floor " + band.Key)));
+            yield return LooseTextures.LooseJob.Of("bg/wall_" + band.Key, Sizes.WallBackdrop, p => band.Backdrop(p, new NameRandom("wall " + band.Key)));
+            yield return LooseTextures.LooseJob.Of("bg/floor_" + band.Key, Sizes.Floor, p => band.Floor(p, new NameRandom("floor " + band.Key)));
         }
     }
 }

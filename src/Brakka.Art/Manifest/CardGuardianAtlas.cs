@@ -77,12 +77,13 @@ public static class CardGuardianAtlas
         ("guardian_juggernaut", Symbol.Hammer, Sphere.Rebirth),
     };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>The atlas's pictures in order, each to be painted by its own job.</summary>
+    public static List<Func<Picture>> Jobs()
     {
-        var list = new List<Picture>();
-        foreach (var (name, emblem, kind) in Cards) list.Add(Picture.Paint(name, Sizes.Card, p => Card(p, emblem, kind)));
-        foreach (var (name, figure, sphere) in Guardians) list.Add(Picture.Paint(name, Sizes.Guardian, p => Guardian(p, figure, sphere)));
-        return list;
+        var jobs = new List<Func<Picture>>();
+        foreach (var (name, emblem, kind) in Cards) jobs.Add(() => Picture.Paint(name, Sizes.Card, p => Card(p, emblem, kind)));
+        foreach (var (name, figure, sphere) in Guardians) jobs.Add(() => Picture.Paint(name, Sizes.Guardian, p => Guardian(p, figure, sphere)));
+        return jobs;
     }
 
     static Ramp BandOf(CardKind k) => k switch { CardKind.Buff => Palette.Blue, CardKind.Instant => Palette.Green, _ => Palette.Purple };

@@ -143,28 +143,29 @@ public static class EnemyAtlas
         new("mage_summoner", Sizes.Enemy, Z(ZombieGreen, Navy, Navy, Hair.None, Headgear.Turban, Purple, Outfit.Robe, Prop.Book, Red, Extra.Beard | Extra.Cape, Purple, height: 30)),
     };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>The atlas's pictures in order, each to be painted by its own job.</summary>
+    public static List<Func<Picture>> Jobs()
     {
-        var list = new List<Picture>();
+        var jobs = new List<Func<Picture>>();
         foreach (var row in OrdinaryZombies.Concat(Kinds))
         {
-            AddFrames(list, row.Name, row, row.Look);
-            if (row.HasAfterAct) list.Add(Frame(row.Name + "_d", row, row.Look, Pose.Cast));
+            AddFrames(jobs, row.Name, row, row.Look);
+            if (row.HasAfterAct) jobs.Add(() => Frame(row.Name + "_d", row, row.Look, Pose.Cast));
             foreach (var (suffix, look) in row.Stages ?? Array.Empty<(string, Look)>())
-                AddFrames(list, row.Name + suffix, row, look);
+                AddFrames(jobs, row.Name + suffix, row, look);
         }
-        list.Add(Picture.Paint("box", Sizes.BoxOverlay, Overlays.Box));
-        list.Add(Picture.Paint("car_a", Sizes.Car, p => Overlays.Car(p, 0)));
-        list.Add(Picture.Paint("car_b", Sizes.Car, p => Overlays.Car(p, 1)));
-        list.Add(Picture.Paint("forceField", Sizes.ForceField, Overlays.ForceField));
-        return list;
+        jobs.Add(() => Picture.Paint("box", Sizes.BoxOverlay, Overlays.Box));
+        jobs.Add(() => Picture.Paint("car_a", Sizes.Car, p => Overlays.Car(p, 0)));
+        jobs.Add(() => Picture.Paint("car_b", Sizes.Car, p => Overlays.Car(p, 1)));
+        jobs.Add(() => Picture.Paint("forceField", Sizes.ForceField, Overlays.ForceField));
+        return jobs;
     }
 
-    static void AddFrames(List<Picture> list, string baseName, EnemyRow row, Look look)
+    static void AddFrames(List<Func<Picture>> jobs, string baseName, EnemyRow row, Look look)
     {
-        list.Add(Frame(baseName + "_a", row, look, Pose.WalkA));
-        list.Add(Frame(baseName + "_b", row, look, Pose.WalkB));
-        list.Add(Frame(baseName + "_c", row, look, Pose.Attack));
+        jobs.Add(() => Frame(baseName + "_a", row, look, Pose.WalkA));
+        jobs.Add(() => Frame(baseName + "_b", row, look, Pose.WalkB));
+        jobs.Add(() => Frame(baseName + "_c", row, look, Pose.Attack));
     }
 
     static Picture Frame(string name, EnemyRow row, Look look, Pose pose)

@@ -56,16 +56,17 @@ public static class HeroAtlas
         ("terraWall", WallPainter.Material.Terra),
     };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>The atlas's pictures in order, each to be painted by its own job.</summary>
+    public static List<Func<Picture>> Jobs()
     {
-        var list = new List<Picture>();
+        var jobs = new List<Func<Picture>>();
         foreach (var row in People)
             foreach (var frame in Frames)
-                list.Add(new Picture("char_" + row.Set + frame, Sizes.Hero, PaintPerson(row, frame)));
+                jobs.Add(() => new Picture("char_" + row.Set + frame, Sizes.Hero, PaintPerson(row, frame)));
         foreach (var (set, material) in Walls)
             foreach (var frame in Frames)
-                list.Add(new Picture("char_" + set + frame, Sizes.WallBody, WallPainter.Paint(material, frame, set)));
-        return list;
+                jobs.Add(() => new Picture("char_" + set + frame, Sizes.WallBody, WallPainter.Paint(material, frame, set)));
+        return jobs;
     }
 
     public static Pixmap PaintPerson(HeroRow row, string frame)

@@ -22,20 +22,21 @@ public static class ItemAtlas
         ("pumpkin", Material.Pumpkin), ("sengoku_coins", Material.SengokuCoins), ("magic_orb", Material.MagicOrb),
     };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>The atlas's pictures in order, each to be painted by its own job.</summary>
+    public static List<Func<Picture>> Jobs()
     {
-        var list = new List<Picture>();
+        var jobs = new List<Func<Picture>>();
         foreach (var (key, m) in Materials)
         {
-            list.Add(Picture.Paint("items_" + key, Sizes.ItemDrop, p => ItemPainter.Paint(p, m, 0, 0, 16)));
-            list.Add(Picture.Paint("icon_" + key, Sizes.ItemIcon, p =>
+            jobs.Add(() => Picture.Paint("items_" + key, Sizes.ItemDrop, p => ItemPainter.Paint(p, m, 0, 0, 16)));
+            jobs.Add(() => Picture.Paint("icon_" + key, Sizes.ItemIcon, p =>
             {
                 Tiles.Rounded(p, 0, 0, p.Width, p.Height, Palette.Stone, Palette.Night.Mid);
                 ItemPainter.Paint(p, m, 4, 4, 20);
             }));
         }
         foreach (var (name, m) in Currencies)
-            list.Add(Picture.Paint(name, Sizes.ItemDrop, p => ItemPainter.Paint(p, m, 0, 0, 16)));
-        return list;
+            jobs.Add(() => Picture.Paint(name, Sizes.ItemDrop, p => ItemPainter.Paint(p, m, 0, 0, 16)));
+        return jobs;
     }
 }

@@ -14,6 +14,12 @@ public static class LooseTextures
 {
     public sealed record LooseRow(string Path, ArtSize Size, Action<Pixmap> Paint);
 
+    /// <summary>A loose texture by path and size, and how to paint it when it is first needed.</summary>
+    public sealed record LooseJob(string Path, ArtSize Size, Func<Picture> Paint)
+    {
+        public static LooseJob Of(string path, ArtSize size, Action<Pixmap> paint) => new(path, size, () => Picture.Paint(path, size, paint));
+    }
+
     /// <summary>Projectiles and their impacts; enemy shots are drawn flying left, hero shots right.</summary>
     public static readonly LooseRow[] Misc =
     {
@@ -87,20 +93,24 @@ public static class LooseTextures
 
     public static readonly string[] PortraitHeroes = { "ted", "claire", "smith", "leon" };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>The loose textures in order. Each is painted when first needed: most are backdrops of stages not reached yet.</summary>
+    public static List<LooseJob> Jobs()
     {
-        var list = new List<Picture>(Backgrounds.Pictures());
-        list.AddRange(Misc.Select(r => Picture.Paint(r.Path, r.Size, r.Paint)));
+        var jobs = new List<LooseJob>(Backgrounds.Jobs());
+        jobs.AddRange(Misc.Select(r => LooseJob.Of(r.Path, r.Size, r.Paint)));
         foreach (var hero in PortraitHeroes)
-            list.Add(new Picture($"char/char_{hero}_move1", Sizes.Portrait, HeroAtlas.PaintPerson(HeroAtlas.People.First(r => r.Set == hero), "_move1")));
-        list.Add(Picture.Paint("char/char_wall_move1", Sizes.WallBody, p => p.Draw(WallPainter.Paint(WallPainter.Material.Wood, "_move1", "wall"), 0, 0)));
-        list.Add(Picture.Paint("char/char_wall_glow", Sizes.WallGlow, WallGlow));
+        {
+            string path = $"char/char_{hero}_move1";
+            jobs.Add(new LooseJob(path, Sizes.Portrait, () => new Picture(path, Sizes.Portrait, HeroAtlas.PaintPerson(HeroAtlas.People.First(r => r.Set == hero), "_move1"))));
+        }
+        jobs.Add(LooseJob.Of("char/char_wall_move1", Sizes.WallBody, p => p.Draw(WallPainter.Paint(WallPainter.Material.Wood, "_move1", "wall"), 0, 0)));
+        jobs.Add(LooseJob.Of("char/char_wall_glow", Sizes.WallGlow, WallGlow));
         foreach (var (name, symbol, color) in Achievements)
-            list.Add(Picture.Paint("achievement/" + name, Sizes.Achievement, p => { UiPainter.RoundButton(p, color, null); SymbolPainter.Paint(p, symbol, 8, 8, 24); }));
+            jobs.Add(LooseJob.Of("achievement/" + name, Sizes.Achievement, p => { UiPainter.RoundButton(p, color, null); SymbolPainter.Paint(p, symbol, 8, 8, 24); }));
         foreach (var (icon, set, theme) in Costumes)
-            list.Add(Picture.Paint("costume_icon/" + icon, Sizes.CostumeIcon, p => CostumeIcon(p, set, theme)));
-        list.Add(Picture.Paint("costume_icon/_costume_selected", Sizes.CostumeMarker, p => MenuPainter.Marker(p, Yellow)));
-        return list;
+            jobs.Add(LooseJob.Of("costume_icon/" + icon, Sizes.CostumeIcon, p => CostumeIcon(p, set, theme)));
+        jobs.Add(LooseJob.Of("costume_icon/_costume_selected", Sizes.CostumeMarker, p => MenuPainter.Marker(p, Yellow)));
+        return jobs;
     }
 
     /// <summary>A costume tile: the hero in that costume standing on a backdrop of the costume's colour.</summary>

@@ -90,6 +90,7 @@ public static class MenuAtlas
         yield return Row("kit_hook", Sizes.Hook, MenuPainter.Hook);
     }
 
-    public static IReadOnlyList<Picture> Pictures() =>
-        Rows().Select(r => Picture.Paint(r.Name, r.Size, r.Paint, border: r.Border)).ToList();
+    /// <summary>The atlas's pictures in order, each to be painted by its own job.</summary>
+    public static List<Func<Picture>> Jobs() =>
+        Rows().Select(r => (Func<Picture>)(() => Picture.Paint(r.Name, r.Size, r.Paint, border: r.Border))).ToList();
 }

@@ -89,21 +89,26 @@ public static class WeaponAtlas
 
     static readonly string[] FiringFrames = { "", "2", "3" };
 
-    public static IReadOnlyList<Picture> Pictures()
+    /// <summary>
+    /// The atlas's pictures in order, each to be painted by its own job. An icon paints its
+    /// weapon at rest again rather than waiting for that frame's job.
+    /// </summary>
+    public static List<Func<Picture>> Jobs()
     {
-        var list = new List<Picture>();
-        var rest = new Dictionary<string, Pixmap>();
+        var jobs = new List<Func<Picture>>();
         foreach (var w in Weapons)
             for (int f = 0; f < FiringFrames.Length; f++)
             {
-                var px = WeaponPainter.Paint(w.Family, w.Tier, w.Variant, f == 0 ? 0 : f + 1, w.Head);
-                if (f == 0) rest[w.Sprite] = px;
-                list.Add(new Picture(w.Sprite + FiringFrames[f], Sizes.Weapon, px));
+                int frame = f;
+                jobs.Add(() => new Picture(w.Sprite + FiringFrames[frame], Sizes.Weapon, Paint(w, frame)));
             }
         foreach (var (icon, weapon, wall, tier) in Icons)
-            list.Add(Picture.Paint(icon, Sizes.WeaponIcon, p => Icon(p, weapon != null ? rest[weapon] : null, wall, tier)));
-        return list;
+            jobs.Add(() => Picture.Paint(icon, Sizes.WeaponIcon, p => Icon(p, weapon != null ? Paint(Weapons.First(w => w.Sprite == weapon), 0) : null, wall, tier)));
+        return jobs;
     }
+
+    /// <summary>A weapon in one of its frames: 0 at rest, 1 and 2 firing.</summary>
+    static Pixmap Paint(WeaponRow w, int frame) => WeaponPainter.Paint(w.Family, w.Tier, w.Variant, frame == 0 ? 0 : frame + 1, w.Head);
 
     static (int X0, int Y0, int X1, int Y1) Bounds(Pixmap p)
     {

@@ -81,6 +81,7 @@ public sealed class World : IDisposable
     {
         var o = new SceneObject(this, nextId++, name);
         RootObjects.Add(o);
+        DrawOrderChanged();
         if (parent != null) o.SetParent(parent);
         return o;
     }
@@ -91,6 +92,7 @@ public sealed class World : IDisposable
         c.Bind(o);
         c.Steps = OverridesStep(c.GetType());
         if (c.Steps) joining.Add(c);
+        DrawOrderChanged();
         c.OnAttach();
     }
 
@@ -190,6 +192,7 @@ public sealed class World : IDisposable
             }
         }
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
+        DrawOrderChanged();
         foreach (var c in componentDestroyQueue)
         {
             if (c.IsDestroyed) continue;
@@ -268,6 +271,12 @@ public sealed class World : IDisposable
 
     /// <summary>Every visible renderer in the order it is drawn (see <see cref="DrawListBuilder"/>).</summary>
     public IReadOnlyList<DrawItem> DrawList() => drawList.Build();
+
+    /// <summary>The draw list collected and sorted from scratch, for tests that check the kept one.</summary>
+    internal IReadOnlyList<DrawItem> FreshDrawList() => drawList.BuildUncached();
+
+    /// <summary>Something the draw order depends on has changed: the next <see cref="DrawList"/> sorts again.</summary>
+    internal void DrawOrderChanged() => drawList.Invalidate();
 
     public void Dispose()
     {

@@ -83,6 +83,14 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Step()
     {
+        bool had = particles.Count > 0;
+        StepParticles();
+        // A system is drawn only while it has particles out.
+        if ((particles.Count > 0) != had) DrawOrderChanged();
+    }
+
+    void StepParticles()
+    {
         random ??= new GameRandom((int)Id);
         float dt = World.Time.DeltaTime;
         for (int i = particles.Count - 1; i >= 0; i--)

@@ -19,13 +19,33 @@ public static class SortingLayers
 /// <summary>Anything the host draws: it has a colour and a sorting layer.</summary>
 public abstract class Renderer : Component
 {
-    public Color Color { get; set; } = Color.White;
+    Color color = Color.White;
+    string? sortingLayer;
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            // A plain image shows only while it is not fully clear.
+            if ((value.A > 0) != (color.A > 0)) DrawOrderChanged();
+            color = value;
+        }
+    }
 
     /// <summary>
     /// The sorting layer. Null means "the layer of the nearest <see cref="Canvas"/> above, else
     /// Default", which is what texts and images under a canvas want.
     /// </summary>
-    public string? SortingLayer { get; set; }
+    public string? SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            if (value != sortingLayer) DrawOrderChanged();
+            sortingLayer = value;
+        }
+    }
 
     public string EffectiveSortingLayer
     {
@@ -45,5 +65,15 @@ public abstract class Renderer : Component
 /// <summary>Marks the root of a screen-space group (the menus, the popups) and its sorting layer.</summary>
 public sealed class Canvas : Component
 {
-    public string SortingLayer { get; set; } = "UI";
+    string sortingLayer = "UI";
+
+    public string SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            if (value != sortingLayer) DrawOrderChanged();
+            sortingLayer = value;
+        }
+    }
 }

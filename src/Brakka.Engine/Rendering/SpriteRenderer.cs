@@ -7,6 +7,18 @@ public sealed class SpriteRenderer : Renderer
 {
     public SpriteRenderer() => SortingLayer = "Default";
 
-    public Sprite? Sprite { get; set; }
+    Sprite? sprite;
+
+    /// <summary>The picture; a renderer without one draws nothing.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if ((value == null) != (sprite == null)) DrawOrderChanged();
+            sprite = value;
+        }
+    }
+
     public bool FlipX { get; set; }
 }

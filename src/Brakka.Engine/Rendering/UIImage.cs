@@ -12,7 +12,19 @@ public enum ImageMode { Simple, Sliced }
 /// </summary>
 public sealed class UIImage : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    Sprite? sprite;
+
+    /// <summary>The picture; without one the image is a plain rectangle of its colour.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if ((value == null) != (sprite == null)) DrawOrderChanged();
+            sprite = value;
+        }
+    }
+
     public Vector2 Size { get; set; }
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public ImageMode Mode { get; set; } = ImageMode.Simple;

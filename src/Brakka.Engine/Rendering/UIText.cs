@@ -17,19 +17,79 @@ public enum TextAnchor
 /// </summary>
 public sealed class UIText : Renderer
 {
-    public string Text { get; set; } = "";
-    public string FontPath { get; set; } = "font/pixelfont";
-    public float FontSize { get; set; } = 14;
+    string text = "";
+    string fontPath = "font/pixelfont";
+    float fontSize = 14;
+    Vector2 rectSize = new(160, 30);
+    string[]? lines;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (value == text) return;
+            // A text is drawn only while it has characters.
+            if ((value.Length > 0) != (text.Length > 0)) DrawOrderChanged();
+            text = value;
+            lines = null;
+            LayoutVersion++;
+        }
+    }
+
+    public string FontPath
+    {
+        get => fontPath;
+        set
+        {
+            if (value == fontPath) return;
+            fontPath = value;
+            LayoutVersion++;
+        }
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value == fontSize) return;
+            fontSize = value;
+            LayoutVersion++;
+        }
+    }
+
+    public Vector2 RectSize
+    {
+        get => rectSize;
+        set
+        {
+            if (value == rectSize) return;
+            rectSize = value;
+            LayoutVersion++;
+        }
+    }
+
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public Vector2 RectSize { get; set; } = new(160, 30);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>An outline drawn as four copies offset by this distance, behind the text; null for none.</summary>
     public TextOutline? Outline { get; set; }
 
-    /// <summary>The lines to draw: the text split at line breaks, tabs expanded.</summary>
-    public IReadOnlyList<string> Lines()
+    /// <summary>
+    /// Goes up whenever the text, font, size or rectangle changes, so a host can keep what it
+    /// measured for this text until then.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
+    /// <summary>Whatever the host keeps for this text between frames (its measured lines); the engine never reads it.</summary>
+    public object? HostLayout { get; set; }
+
+    /// <summary>The lines to draw: the text split at line breaks, tabs expanded. Split once per text.</summary>
+    public IReadOnlyList<string> Lines() => lines ??= Split(text);
+
+    static string[] Split(string text)
     {
-        var lines = Text.Replace("\r\n", "\n").Split('\n');
+        var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
             if (lines[i].Contains('\t')) lines[i] = ExpandTabs(lines[i]);
         return lines;

@@ -29,6 +29,7 @@ public sealed class Sprite
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
+        Size = new(rect.Width / pixelsPerUnit, rect.Height / pixelsPerUnit);
     }
 
     /// <summary>A sprite of a whole texture, pivot at its centre.</summary>
@@ -36,5 +37,5 @@ public sealed class Sprite
         new(name, texture, new PixelRect(0, 0, texture.Width, texture.Height));
 
     /// <summary>Size in local units (texture pixels divided by pixels per unit).</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size { get; }
 }

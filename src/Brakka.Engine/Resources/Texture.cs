@@ -6,19 +6,78 @@ namespace Brakka.Engine.Resources;
 /// </summary>
 public sealed class Texture
 {
+    static int made;
+    byte[]? rgba;
+    // For a texture painted on first use: makes the pixels, once, whichever thread asks first.
+    Lazy<byte[]>? painter;
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+
+    /// <summary>
+    /// A small number, unique among the textures of this process and counted from 1, so a host
+    /// can keep its GPU copy of each texture in an array indexed by it.
+    /// </summary>
+    public int Number { get; }
+
+    /// <summary>The pixels (painted now if this is their first use); gone once a host that has copied them to the GPU has released them.</summary>
+    public byte[] Rgba
+    {
+        get
+        {
+            var bytes = rgba;
+            if (bytes != null) return bytes;
+            var lazy = painter;
+            if (lazy == null) return rgba ?? throw new InvalidOperationException($"texture {Name}: its pixels were released after going to the GPU");
+            bytes = lazy.Value;
+            Volatile.Write(ref rgba, bytes);
+            painter = null;
+            return bytes;
+        }
+    }
 
     public Texture(string name, int width, int height, byte[] rgba)
+        : this(name, width, height)
+    {
+        CheckLength(rgba);
+        this.rgba = rgba;
+    }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> makes the first time they are read.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint)
+        : this(name, width, height)
+    {
+        painter = new Lazy<byte[]>(() =>
+        {
+            var bytes = paint();
+            CheckLength(bytes);
+            return bytes;
+        });
+    }
+
+    Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException($"texture {name}: size {width}x{height} is empty");
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"texture {name}: {rgba.Length} bytes for {width}x{height}");
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        Number = Interlocked.Increment(ref made);
+    }
+
+    void CheckLength(byte[] bytes)
+    {
+        if (bytes.Length != Width * Height * 4) throw new ArgumentException($"texture {Name}: {bytes.Length} bytes for {Width}x{Height}");
+    }
+
+    /// <summary>
+    /// Lets go of the pixels, for a window host that keeps its own copy on the GPU and draws
+    /// from nothing else; headless runs and tests keep them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        rgba = null;
+        painter = null;
     }
 }
 

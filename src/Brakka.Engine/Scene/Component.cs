@@ -8,18 +8,34 @@ namespace Brakka.Engine.Scene;
 public abstract class Component
 {
     SceneObject? owner;
+    bool enabled = true;
 
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public World World => Object.World;
     /// <summary>Creation id, shared with objects: unique and increasing within a world.</summary>
     public long Id { get; internal set; }
-    public bool Enabled { get; set; } = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (value == enabled) return;
+            enabled = value;
+            // A renderer or scroll view switched on or off changes what is drawn and how it is clipped.
+            if (this is Rendering.Renderer or Input.ScrollView) DrawOrderChanged();
+        }
+    }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True when a subclass overrides <see cref="Step"/>; others are left out of the frame loop.</summary>
     internal bool Steps { get; set; }
 
     internal void Bind(SceneObject o) => owner = o;
+
+    /// <summary>Tells the world its sorted draw list is out of date; nothing to tell before the component is attached.</summary>
+    internal void DrawOrderChanged() => owner?.World.DrawOrderChanged();
 
     /// <summary>Called right after the component is attached.</summary>
     protected internal virtual void OnAttach() { }

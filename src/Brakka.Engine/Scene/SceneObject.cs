@@ -14,6 +14,11 @@ public sealed class SceneObject
     Vector3 localPosition;
     Vector3 localScale = Vector3.One;
     float rotation;
+    // The world transform, kept until this object or one of its ancestors moves. A dirty object
+    // always has dirty descendants, because reading a transform cleans the ancestors first.
+    bool worldDirty = true;
+    Vector3 worldPosition, worldScale;
+    float worldRotation;
 
     public World World { get; }
     /// <summary>Creation id: unique and increasing within a world; breaks every ordering tie.</summary>
@@ -45,25 +50,116 @@ public sealed class SceneObject
         }
     }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active == ActiveSelf) return;
+        ActiveSelf = active;
+        World.DrawOrderChanged();
+    }
+
+    /// <summary>The components and children as lists, for the engine's loops (no enumerator to allocate).</summary>
+    internal List<Component> ComponentList => components;
+    internal List<SceneObject> ChildList => children;
 
     // ---- transform -------------------------------------------------------------------------
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (Same(value, localPosition)) return;
+            // Only z takes part in the draw order; moving across the screen keeps the sorted list.
+            if (value.Z != localPosition.Z) World.DrawOrderChanged();
+            localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (Same(value, localScale)) return;
+            if (value.Z != localScale.Z) World.DrawOrderChanged();
+            localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float Rotation { get => rotation; set => rotation = value; }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(rotation)) return;
+            rotation = value;
+            MarkWorldDirty();
+        }
+    }
 
     /// <summary>The product of the scales down the parent chain.</summary>
-    public Vector3 WorldScale => Parent == null ? localScale : Parent.WorldScale * localScale;
+    public Vector3 WorldScale
+    {
+        get
+        {
+            UpdateWorld();
+            return worldScale;
+        }
+    }
 
     /// <summary>The world rotation about z in degrees.</summary>
-    public float WorldRotation => Parent == null ? rotation : Parent.WorldRotation + rotation;
+    public float WorldRotation
+    {
+        get
+        {
+            UpdateWorld();
+            return worldRotation;
+        }
+    }
 
     public Vector3 WorldPosition
     {
-        get => Parent == null ? localPosition : Parent.LocalToWorld(localPosition);
+        get
+        {
+            UpdateWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.WorldToLocal(value);
+    }
+
+    /// <summary>The same bits: a value set again changes nothing, while 0 and -0 stay apart as they print apart.</summary>
+    static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        foreach (var child in children) child.MarkWorldDirty();
+    }
+
+    /// <summary>Recomputes the world transform if it is stale, with the same arithmetic as a walk up the chain.</summary>
+    void UpdateWorld()
+    {
+        if (!worldDirty) return;
+        if (Parent == null)
+        {
+            worldPosition = localPosition;
+            worldScale = localScale;
+            worldRotation = rotation;
+        }
+        else
+        {
+            worldScale = Parent.WorldScale * localScale;
+            worldRotation = Parent.WorldRotation + rotation;
+            worldPosition = Parent.LocalToWorld(localPosition);
+        }
+        worldDirty = false;
     }
 
     /// <summary>Maps a point of this object's local space into the world.</summary>
@@ -112,11 +208,13 @@ public sealed class SceneObject
         Parent = parent;
         if (parent != null) parent.children.Add(this);
         else World.RootObjects.Add(this);
+        World.DrawOrderChanged();
+        MarkWorldDirty();
         if (keepWorldPosition)
         {
             var ps = parent?.WorldScale ?? Vector3.One;
-            localScale = new Vector3(SafeDivide(worldScale.X, ps.X), SafeDivide(worldScale.Y, ps.Y), SafeDivide(worldScale.Z, ps.Z));
-            rotation = worldRotation - (parent?.WorldRotation ?? 0);
+            LocalScale = new Vector3(SafeDivide(worldScale.X, ps.X), SafeDivide(worldScale.Y, ps.Y), SafeDivide(worldScale.Z, ps.Z));
+            Rotation = worldRotation - (parent?.WorldRotation ?? 0);
             WorldPosition = world;
         }
     }

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Brakka.Desktop;
+using Raylib_cs;
+
+namespace Brakka.Bench;
+
+/// <summary>
+/// Launch time and peak memory of the game against a bare Raylib window, in one run. Each launch
+/// is its own process, started by a small probe process of this benchmark that times it and
+/// reads its peak resident memory from the kernel once it has ended, so no launch counts the
+/// memory of another. The game runs "frames 1" and "quit": it opens, draws its first frame and
+/// closes, just as the bare window does.
+/// </summary>
+static class StartupBench
+{
+    public const string ProbeMode = "startup-probe", WindowMode = "startup-window";
+    const int Runs = 7;
+
+    public static void Run(IReadOnlyList<int> _)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("startup: reads peak memory the Linux way; Linux only");
+            return;
+        }
+        if (!WindowHost.HasDisplay())
+        {
+            Console.Error.WriteLine("startup: no display (run under xvfb-run)");
+            return;
+        }
+        string dataDir = Directory.CreateTempSubdirectory("brakka-startup-").FullName;
+        try
+        {
+            string bench = Path.Combine(AppContext.BaseDirectory, "Brakka.Bench");
+            string game = Path.Combine(AppContext.BaseDirectory, "brakka");
+            string[] window = { bench, WindowMode };
+            string[] ours = { game, "--no-sound", "--data-dir", dataDir, "--script", "-" };
+            // One launch of each first, so both start from a warm disk cache and a saved profile.
+            Launch(window);
+            Launch(ours);
+            var rawMs = new List<double>(); var rawMiB = new List<double>();
+            var ourMs = new List<double>(); var ourMiB = new List<double>();
+            for (int i = 0; i < Runs; i++)
+            {
+                var (ms, mib) = Launch(window);
+                rawMs.Add(ms); rawMiB.Add(mib);
+                (ms, mib) = Launch(ours);
+                ourMs.Add(ms); ourMiB.Add(mib);
+            }
+            double rm = Median(rawMs), om = Median(ourMs), rp = Median(rawMiB), op = Median(ourMiB);
+            Console.WriteLine($"startup: medians of {Runs} launches each, taking turns; launch to first frame drawn and closed, peak resident memory");
+            Console.WriteLine("startup:                  first frame ms   peak MiB");
+            Console.WriteLine($"startup: bare Raylib      {rm,14:F0} {rp,10:F1}");
+            Console.WriteLine($"startup: brakka           {om,14:F0} {op,10:F1}");
+            Console.WriteLine($"startup: ratio            {om / rm,14:F2} {op / rp,10:F2}");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    static double Median(List<double> samples)
+    {
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
+
+    /// <summary>Runs one launch through a probe process; returns its milliseconds and peak MiB.</summary>
+    static (double Ms, double MiB) Launch(string[] command)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Brakka.Bench")) { RedirectStandardOutput = true };
+        start.ArgumentList.Add(ProbeMode);
+        foreach (var a in command) start.ArgumentList.Add(a);
+        using var probe = Process.Start(start)!;
+        string output = probe.StandardOutput.ReadToEnd();
+        probe.WaitForExit();
+        var fields = output.Trim().Split(' ');
+        if (probe.ExitCode != 0 || fields.Length != 2)
+            throw new InvalidOperationException($"startup: {string.Join(' ', command)} failed: {output}");
+        return (double.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture),
+            double.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct RUsage
+    {
+        public long UserSeconds, UserMicroseconds, SystemSeconds, SystemMicroseconds;
+        /// <summary>Peak resident set size in KiB.</summary>
+        public long MaxRss;
+        public long IxRss, IdRss, IsRss, MinFlt, MajFlt, NSwap, InBlock, OuBlock, MsgSnd, MsgRcv, NSignals, NVCsw, NIvCsw;
+    }
+
+    const int RusageChildren = -1;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int getrusage(int who, out RUsage usage);
+
+    /// <summary>
+    /// The probe: starts the command (feeding "frames 1" and "quit" to a script on standard input),
+    /// waits for it and prints "MILLISECONDS PEAK_MIB". The command is the probe's only child, so
+    /// the kernel's peak for its children is the command's own.
+    /// </summary>
+    public static int RunProbe(string[] command)
+    {
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        long t0 = Stopwatch.GetTimestamp();
+        using var child = Process.Start(start)!;
+        child.StandardInput.Write("frames 1\nquit\n");
+        child.StandardInput.Close();
+        var errors = child.StandardError.ReadToEndAsync();
+        child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (child.ExitCode != 0)
+        {
+            Console.WriteLine($"exit {child.ExitCode}: {errors.Result}");
+            return 1;
+        }
+        if (getrusage(RusageChildren, out var usage) != 0) throw new InvalidOperationException("getrusage failed");
+        Console.WriteLine(FormattableString.Invariant($"{ms:F1} {usage.MaxRss / 1024.0:F1}"));
+        return 0;
+    }
+
+    /// <summary>The bare window: opened as the game opens its own, one frame drawn, closed.</summary>
+    public static int BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(450, 800, "Brakka bench");
+        Raylib.SetTargetFPS(60);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
