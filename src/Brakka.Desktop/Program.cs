@@ -69,28 +69,54 @@ public static class Program
             ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
             : SqlitePreferenceStore.DefaultPath();
         string dataDir = Path.GetDirectoryName(Path.GetFullPath(storePath))!;
-        DataFolderLock? folderLock = null;
-        IPreferenceStore store;
+        DataFolderLock? folderLock;
         try
         {
             folderLock = DataFolderLock.TryTake(dataDir);
-            if (folderLock == null)
-            {
-                Console.Error.WriteLine($"brakka: another Brakka is already using {dataDir}");
-                return 1;
-            }
-            store = SqlitePreferenceStore.Open(storePath, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            folderLock?.Dispose();
-            Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {e.Message}");
+            Console.Error.WriteLine($"brakka: cannot use the data folder {dataDir}: {e.Message}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"brakka: another Brakka is already using {dataDir}");
             return 1;
         }
         using var heldLock = folderLock;
 
+        // Checking, opening and backing up the saved progress takes as long as opening the
+        // window: do it on another thread meanwhile. It logs into a log of its own, which the
+        // game's log takes over once it is done.
+        var openLog = new Log();
+        var opening = Task.Run(() => SqlitePreferenceStore.Open(storePath, openLog));
+        WindowHost? host = null;
+        if (!options.Headless)
+        {
+            host = new WindowHost(art, options);
+            host.OpenWindow();
+        }
+        IPreferenceStore? store = null;
+        string? failure = null;
+        try
+        {
+            store = opening.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            failure = e.Message;
+        }
+        foreach (var line in openLog.Lines) log.Write(line.Level, line.Text);
+        if (store == null)
+        {
+            if (host != null) WindowHost.CloseWindow();
+            Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {failure}");
+            return 1;
+        }
+
         using var world = new World(store, options.Seed, log);
-        return options.Headless ? RunHeadless(world, art.Result, script) : new WindowHost(world, art, options).Run(script);
+        return host == null ? RunHeadless(world, art.Result, script) : host.Run(world, script);
     }
 
     /// <summary>Runs the game without a window until the script ends or the game quits, then stops it.</summary>

@@ -16,17 +16,17 @@ namespace Brakka.Desktop;
 public sealed class WindowHost : IScriptHost
 {
     const int DefaultWidth = 450, DefaultHeight = 800;
-    readonly World world;
     readonly Options options;
     /// <summary>The art, still being made while the window opens; taken once the game has started.</summary>
     Task<ArtPack>? art;
+    /// <summary>The game's world, from <see cref="Run"/> on.</summary>
+    World world = null!;
     RaylibRenderer? renderer;
     Viewport viewport;
     double lastFrameTime;
 
-    public WindowHost(World world, Task<ArtPack> art, Options options)
+    public WindowHost(Task<ArtPack> art, Options options)
     {
-        this.world = world;
         this.art = art;
         this.options = options;
     }
@@ -39,7 +39,11 @@ public sealed class WindowHost : IScriptHost
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
-    public int Run(TextReader? script)
+    /// <summary>
+    /// Opens the window. It needs neither the world nor the art, so it runs while the saved
+    /// progress is opened and the art is made on other threads.
+    /// </summary>
+    public void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -49,6 +53,15 @@ public sealed class WindowHost : IScriptHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Closes a window opened for a game that could not start after all.</summary>
+    public static void CloseWindow() => Raylib.CloseWindow();
+
+    /// <summary>Plays the game in the open window until it quits (or the script ends it); closes the window.</summary>
+    public int Run(World world, TextReader? script)
+    {
+        this.world = world;
         world.Audio = OpenAudio();
         // Only this renderer draws the textures: once one is on the GPU its pixels can go.
         renderer = new RaylibRenderer(world) { ReleasePixelsOnUpload = true };

@@ -22,12 +22,21 @@ public static class SoundBank
             "AABBCCA"),
     };
 
+    /// <summary>
+    /// Every sound effect, synthesized now, and every music track, synthesized when its samples
+    /// are first read: the game plays one track of the three, and none without sound, while the
+    /// tracks are most of the work of making the sounds.
+    /// </summary>
     public static IReadOnlyDictionary<string, AudioClip> Build(ParallelOptions parallel)
     {
-        var jobs = SoundEffects.Table.Select(e => (e.Path, Render: (Func<float[]>)(() => SoundEffects.Render(e.Tones))))
-            .Concat(Tracks.Select(t => (t.Path, Render: (Func<float[]>)(() => Music.Render(t))))).ToArray();
-        var clips = new AudioClip[jobs.Length];
-        Parallel.For(0, jobs.Length, parallel, i => clips[i] = AudioClip.FromSamples(jobs[i].Path, jobs[i].Render(), Synth.Rate, 1));
-        return jobs.Select((j, i) => (j.Path, clips[i])).ToDictionary(x => x.Path, x => x.Item2);
+        var effects = SoundEffects.Table;
+        var clips = new AudioClip[effects.Length];
+        Parallel.For(0, effects.Length, parallel, i => clips[i] = AudioClip.FromSamples(effects[i].Path, SoundEffects.Render(effects[i].Tones), Synth.Rate, 1));
+        var sounds = new Dictionary<string, AudioClip>();
+        for (int i = 0; i < effects.Length; i++) sounds[effects[i].Path] = clips[i];
+        foreach (var track in Tracks)
+            sounds[track.Path] = new AudioClip(track.Path, () => AudioClip.WavFromSamples(Music.Render(track), Synth.Rate, 1),
+                Synth.Rate, 1, Synth.Frames(track.Seconds));
+        return sounds;
     }
 }

@@ -20,6 +20,9 @@ public static class Synth
 {
     public const int Rate = 22050;
 
+    /// <summary>How many samples a piece of that many seconds renders to.</summary>
+    public static int Frames(float seconds) => (int)Math.Ceiling(seconds * Rate);
+
     public static float Midi(int note) => 440f * MathF.Pow(2, (note - 69) / 12f);
 
     /// <summary>Adds a tone into a buffer that holds the piece's samples from <paramref name="offset"/> on.</summary>
@@ -92,7 +95,7 @@ public static class Synth
     /// </summary>
     public static float[] Render(float seconds, IReadOnlyList<Tone> tones)
     {
-        int length = (int)Math.Ceiling(seconds * Rate);
+        int length = Frames(seconds);
         var ordered = tones.Select((t, i) => (t, i)).OrderBy(x => x.t.Start).ThenBy(x => x.i).Select(x => x.t).ToArray();
         int parts = ordered.Length > 400 ? 8 : 1, per = (ordered.Length + parts - 1) / parts;
         var runs = new (int Offset, float[] Samples)[parts];
