@@ -275,7 +275,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         var e = Assert.Throws<IOException>(() =>
             SqlitePreferenceStore.Open(ProfilePath, new Log(), c => Sql(c, "PRAGMA query_only = 1")));
 
-        Assert.Contains("cannot be written: the save file is read-only", e.Message);
+        Assert.Contains("cannot be opened for writing: the save file is read-only", e.Message);
         Assert.Equal(before, File.ReadAllBytes(ProfilePath));
         Assert.Empty(Directory.GetFiles(DataDir, "profile.db.corrupt-*"));
     }

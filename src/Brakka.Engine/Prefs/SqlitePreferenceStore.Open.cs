@@ -86,7 +86,7 @@ public sealed partial class SqlitePreferenceStore
         {
             connection.Dispose();
             SqliteConnection.ClearAllPools();
-            throw new IOException($"it cannot be written: {Reason(e)} ({e.Message})", e);
+            throw new IOException($"it cannot be opened for writing: {Reason(e)} ({e.Message})", e);
         }
         catch
         {

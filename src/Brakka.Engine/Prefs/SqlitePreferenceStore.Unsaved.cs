@@ -105,7 +105,8 @@ public sealed partial class SqlitePreferenceStore
         SqliteFull => "the disk is full",
         SqliteReadOnly => "the save file is read-only",
         SqliteBusy or SqliteLocked => "the save file is in use by another program",
-        SqliteIoError or SqliteCantOpen => "the disk cannot be written",
+        SqliteIoError => "the disk cannot be written",
+        SqliteCantOpen => "the save file cannot be opened",
         _ => "the save file cannot be written",
     };
 }
