@@ -54,9 +54,9 @@ public static class Program
         }
 
         // Making the art takes about as long as opening the window: start it now, on the other
-        // cores, and let the window host wait for it once its window is up. Its scratch memory
-        // (music buffers, half-painted pictures) is handed back at once, while the window is
-        // still opening, rather than piling up under the window's own.
+        // cores; the game starts with it once it is done. Its scratch memory (half-painted
+        // pictures) is handed back at once, while the window is still opening, rather than
+        // piling up under the window's own.
         var art = Task.Run(() =>
         {
             var pack = ArtPack.Generate();
@@ -91,12 +91,47 @@ public static class Program
         // game's log takes over once it is done.
         var openLog = new Log();
         var opening = Task.Run(() => SqlitePreferenceStore.Open(storePath, openLog));
-        WindowHost? host = null;
-        if (!options.Headless)
+
+        if (options.Headless)
         {
-            host = new WindowHost(art, options);
-            host.OpenWindow();
+            var saved = TakeStore(opening, openLog, log, storePath);
+            if (saved == null) return 1;
+            using var quiet = new World(saved, options.Seed, log);
+            return RunHeadless(quiet, art.Result, script);
         }
+
+        // The window opens on this thread while another starts the game, in a world nothing else
+        // touches until it is handed over here.
+        var host = new WindowHost(options);
+        var audio = host.OpenAudio(log);
+        var starting = Task.Run(() =>
+        {
+            var store = TakeStore(opening, openLog, log, storePath);
+            if (store == null) return null;
+            var world = new World(store, options.Seed, log, audio);
+            var first = WindowHost.FirstViewport;
+            world.Screen.Width = first.Width;
+            world.Screen.Height = first.Height;
+            GameLauncher.Start(world, art.Result);
+            return world;
+        });
+        host.OpenWindow();
+        var started = starting.GetAwaiter().GetResult();
+        if (started == null)
+        {
+            WindowHost.Abandon(audio);
+            return 1;
+        }
+        using var game = started;
+        return host.Run(game, script);
+    }
+
+    /// <summary>
+    /// The opened saved progress, once its log lines have joined the game's log; null (with the
+    /// reason printed) when it cannot be opened.
+    /// </summary>
+    static IPreferenceStore? TakeStore(Task<SqlitePreferenceStore> opening, Log openLog, Log log, string storePath)
+    {
         IPreferenceStore? store = null;
         string? failure = null;
         try
@@ -108,15 +143,8 @@ public static class Program
             failure = e.Message;
         }
         foreach (var line in openLog.Lines) log.Write(line.Level, line.Text);
-        if (store == null)
-        {
-            if (host != null) WindowHost.CloseWindow();
-            Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {failure}");
-            return 1;
-        }
-
-        using var world = new World(store, options.Seed, log);
-        return host == null ? RunHeadless(world, art.Result, script) : host.Run(world, script);
+        if (store == null) Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {failure}");
+        return store;
     }
 
     /// <summary>Runs the game without a window until the script ends or the game quits, then stops it.</summary>

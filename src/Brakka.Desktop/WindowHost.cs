@@ -17,19 +17,16 @@ public sealed class WindowHost : IScriptHost
 {
     const int DefaultWidth = 450, DefaultHeight = 800;
     readonly Options options;
-    /// <summary>The art, still being made while the window opens; taken once the game has started.</summary>
-    Task<ArtPack>? art;
     /// <summary>The game's world, from <see cref="Run"/> on.</summary>
     World world = null!;
     RaylibRenderer? renderer;
     Viewport viewport;
     double lastFrameTime;
 
-    public WindowHost(Task<ArtPack> art, Options options)
-    {
-        this.art = art;
-        this.options = options;
-    }
+    public WindowHost(Options options) => this.options = options;
+
+    /// <summary>The part of the window the game will be drawn in once the window is open at its first size.</summary>
+    public static Viewport FirstViewport => Viewport.Fit(DefaultWidth, DefaultHeight);
 
     /// <summary>Raylib ends the process when it cannot open a window, so look for a display first.</summary>
     public static bool HasDisplay()
@@ -40,8 +37,8 @@ public sealed class WindowHost : IScriptHost
     }
 
     /// <summary>
-    /// Opens the window. It needs neither the world nor the art, so it runs while the saved
-    /// progress is opened and the art is made on other threads.
+    /// Opens the window. It needs neither the world nor the art, so it runs while the art is made,
+    /// the saved progress opened and the game started on other threads.
     /// </summary>
     public void OpenWindow()
     {
@@ -55,23 +52,27 @@ public sealed class WindowHost : IScriptHost
         if (options.Fullscreen) Raylib.ToggleFullscreen();
     }
 
-    /// <summary>Closes a window opened for a game that could not start after all.</summary>
-    public static void CloseWindow() => Raylib.CloseWindow();
+    /// <summary>Closes the window and the sound of a game that could not start after all.</summary>
+    public static void Abandon(IAudioBackend audio)
+    {
+        audio.Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
 
-    /// <summary>Plays the game in the open window until it quits (or the script ends it); closes the window.</summary>
+    /// <summary>
+    /// Plays a started game in the open window until it quits (or the script ends it); closes the
+    /// window and the sound.
+    /// </summary>
     public int Run(World world, TextReader? script)
     {
         this.world = world;
-        world.Audio = OpenAudio();
         // Only this renderer draws the textures: once one is on the GPU its pixels can go.
         renderer = new RaylibRenderer(world) { ReleasePixelsOnUpload = true };
         UpdateViewport();
         int status = 0;
         try
         {
-            GameLauncher.Start(world, art!.Result);
-            // The registry holds what the game draws; the pack would keep every loose picture it paints.
-            art = null;
             lastFrameTime = Raylib.GetTime();
             if (script != null)
             {
@@ -94,17 +95,21 @@ public sealed class WindowHost : IScriptHost
         return status;
     }
 
-    IAudioBackend OpenAudio()
+    /// <summary>
+    /// The sound card, or silence. It needs no window, and the game starts its music as it starts,
+    /// so it is opened first of all.
+    /// </summary>
+    public IAudioBackend OpenAudio(Log log)
     {
         if (options.NoSound) return new SilentAudio();
         if (!MayHaveSound())
         {
-            world.Log.Warning("no audio device: the game runs without sound");
+            log.Warning("no audio device: the game runs without sound");
             return new SilentAudio();
         }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
-        world.Log.Warning("no audio device: the game runs without sound");
+        log.Warning("no audio device: the game runs without sound");
         return new SilentAudio();
     }
 
