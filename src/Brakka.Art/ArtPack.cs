@@ -13,7 +13,6 @@ namespace Brakka.Art;
 /// </summary>
 public sealed class ArtPack
 {
-    readonly Lazy<Picture>[] loose;
     readonly Lazy<IReadOnlyDictionary<string, Picture>> loosePictures;
     readonly Lazy<IReadOnlyDictionary<string, IReadOnlyList<Picture>>> atlasPictures;
 
@@ -27,7 +26,7 @@ public sealed class ArtPack
     public IReadOnlyDictionary<string, IReadOnlyList<Sprite>> Atlases { get; }
     /// <summary>Atlas path to the textures its sprites were packed into.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Texture>> AtlasTextures { get; }
-    /// <summary>Loose texture path ("bg/wall_0", "misc/bulletGun") to its picture; the first use paints them all.</summary>
+    /// <summary>Loose texture path ("bg/wall_0", "misc/bulletGun") to its picture; the first use paints them all (again, for the review sheets and the tests).</summary>
     public IReadOnlyDictionary<string, Picture> LoosePictures => loosePictures.Value;
     /// <summary>Loose texture path to its texture, painted when its pixels are first read.</summary>
     public IReadOnlyDictionary<string, Texture> Textures { get; }
@@ -53,19 +52,19 @@ public sealed class ArtPack
         Atlases = atlases;
         AtlasTextures = atlasTextures;
 
-        loose = looseJobs.Select(j => new Lazy<Picture>(j.Paint)).ToArray();
         var textures = new Dictionary<string, Texture>();
-        for (int i = 0; i < looseJobs.Count; i++)
+        foreach (var (path, size, paint) in looseJobs)
         {
-            var (path, size, _) = looseJobs[i];
-            var picture = loose[i];
-            textures[path] = new Texture(path, size.Width, size.Height, () => picture.Value.Pixels.ToRgba());
+            // The texture keeps only its own pixels: a painted picture kept here as well would
+            // hold every backdrop twice for as long as the game runs.
+            textures[path] = new Texture(path, size.Width, size.Height, () => paint().Pixels.ToRgba());
         }
         Textures = textures;
         loosePictures = new(() =>
         {
-            Parallel.For(0, loose.Length, parallel, i => _ = loose[i].Value);
-            return loose.ToDictionary(p => p.Value.Name, p => p.Value);
+            var pictures = new Picture[looseJobs.Count];
+            Parallel.For(0, pictures.Length, parallel, i => pictures[i] = looseJobs[i].Paint());
+            return pictures.ToDictionary(p => p.Name, p => p);
         });
         Sounds = sounds;
         Particles = ParticleTemplate.Table(path => Sprite.Whole(path, Textures[path]));
