@@ -21,7 +21,7 @@ public static class Program
     {
         // The start-up benchmark launches this program again for its probes and its bare window.
         if (args.Length > 0 && args[0] == StartupBench.ProbeMode) return StartupBench.RunProbe(args[1..]);
-        if (args.Length > 0 && args[0] == StartupBench.WindowMode) return StartupBench.BareWindow();
+        if (args.Length > 0 && args[0] == StartupBench.WindowMode) return StartupBench.BareWindow(drawing: args.Length > 1 && args[1] == "draw");
 
         var runs = new List<(string Name, List<int> Sizes)>();
         foreach (var a in args)

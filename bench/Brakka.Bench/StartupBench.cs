@@ -35,31 +35,41 @@ static class StartupBench
             string bench = Path.Combine(AppContext.BaseDirectory, "Brakka.Bench");
             string game = Path.Combine(AppContext.BaseDirectory, "brakka");
             string[] window = { bench, WindowMode };
+            string[] drawingWindow = { bench, WindowMode, "draw" };
             string[] ours = { game, "--no-sound", "--data-dir", dataDir, "--script", "-" };
             // One launch of each first, so both start from a warm disk cache and a saved profile.
             Launch(window);
             Launch(ours);
             var rawMs = new List<double>(); var rawMiB = new List<double>();
+            var drawMs = new List<double>(); var drawMiB = new List<double>();
             var ourMs = new List<double>(); var ourMiB = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
                 var (ms, mib) = Launch(window);
                 rawMs.Add(ms); rawMiB.Add(mib);
+                (ms, mib) = Launch(drawingWindow);
+                drawMs.Add(ms); drawMiB.Add(mib);
                 (ms, mib) = Launch(ours);
                 ourMs.Add(ms); ourMiB.Add(mib);
             }
-            double rm = Median(rawMs), om = Median(ourMs), rp = Median(rawMiB), op = Median(ourMiB);
+            double rm = Median(rawMs), dm = Median(drawMs), om = Median(ourMs);
+            double rp = Median(rawMiB), dp = Median(drawMiB), op = Median(ourMiB);
             Console.WriteLine($"startup: medians of {Runs} launches each, taking turns; launch to first frame drawn and closed, peak resident memory");
-            Console.WriteLine("startup:                  first frame ms   peak MiB");
-            Console.WriteLine($"startup: bare Raylib      {rm,14:F0} {rp,10:F1}");
-            Console.WriteLine($"startup: brakka           {om,14:F0} {op,10:F1}");
-            Console.WriteLine($"startup: ratio            {om / rm,14:F2} {op / rp,10:F2}");
+            Console.WriteLine($"startup: {"",-36} {"first frame ms",14} {"peak MiB",10}");
+            Row("bare Raylib", rm, rp, "F0", "F1");
+            Row("bare Raylib, one of each draw", dm, dp, "F0", "F1");
+            Row("brakka", om, op, "F0", "F1");
+            Row("ratio to the bare window", om / rm, op / rp, "F2", "F2");
+            Row("ratio to the drawing window", om / dm, op / dp, "F2", "F2");
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    static void Row(string label, double ms, double mib, string msFormat, string mibFormat) =>
+        Console.WriteLine($"startup: {label,-36} {ms.ToString(msFormat, System.Globalization.CultureInfo.InvariantCulture),14} {mib.ToString(mibFormat, System.Globalization.CultureInfo.InvariantCulture),10}");
 
     static double Median(List<double> samples)
     {
@@ -125,7 +135,7 @@ static class StartupBench
     }
 
     /// <summary>The bare window: opened as the game opens its own, one frame drawn, closed.</summary>
-    public static int BareWindow()
+    public static int BareWindow(bool drawing)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -133,8 +143,27 @@ static class StartupBench
         Raylib.SetTargetFPS(60);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (drawing) DrawLikeAGame();
         Raylib.EndDrawing();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// One of each kind of drawing a game frame does (a blended, scaled, tinted texture; a
+    /// clipped one; text), so the graphics driver's own cost of drawing at all is in the baseline.
+    /// </summary>
+    static void DrawLikeAGame()
+    {
+        var image = Raylib.GenImageChecked(64, 64, 8, 8, Raylib_cs.Color.Orange, new Raylib_cs.Color(0, 0, 0, 128));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var source = new Rectangle(0, 0, 64, 64);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(100, 100, 128, 128), System.Numerics.Vector2.Zero, 15, Raylib_cs.Color.SkyBlue);
+        Raylib.BeginScissorMode(50, 300, 200, 100);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(40, 280, 128, 128), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndScissorMode();
+        Raylib.DrawText("Stage 0", 20, 500, 20, Raylib_cs.Color.Orange);
+        Raylib.UnloadTexture(texture);
     }
 }
