@@ -112,6 +112,8 @@ public static class Program
             var first = WindowHost.FirstViewport;
             world.Screen.Width = first.Width;
             world.Screen.Height = first.Height;
+            // The profile needs no art: it loads while the last pictures are painted.
+            GameLauncher.LoadProfile(world);
             GameLauncher.Start(world, art.Result);
             return world;
         });

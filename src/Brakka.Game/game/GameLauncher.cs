@@ -10,9 +10,16 @@ namespace Brakka.Game;
 /// </summary>
 public static class GameLauncher
 {
-    /// <summary>Registers the art, builds the scene and runs the controller's creation step.</summary>
+    /// <summary>
+    /// Loads (or creates) the player's profile. It needs no art, so a host can run it while the art
+    /// is still being made; <see cref="Start"/> runs it first when the host has not.
+    /// </summary>
+    public static Qwerty LoadProfile(World world) => Qwerty.sharedQwerty(world);
+
+    /// <summary>Loads the profile, registers the art, builds the scene and runs the controller's creation step.</summary>
     public static engine Start(World world, ArtPack art)
     {
+        LoadProfile(world);
         art.RegisterInto(world.Resources);
         var controller = GameScene.Build(world);
         controller.creationStep();
