@@ -14,8 +14,8 @@ namespace Brakka.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list as it comes, back to front: the order is the engine's decision.
-/// Textures go to the GPU on first use and stay
-/// there; pixel art is scaled with nearest-neighbour. A frame allocates nothing: GPU textures are
+/// Textures go to the GPU on first use and stay there; pixel art is scaled with nearest-neighbour.
+/// A frame allocates nothing: GPU textures are
 /// found by the texture's number, and each text keeps its lines as UTF-8 with their measured
 /// widths until the text, its font or its size on screen changes.
 /// </summary>
@@ -35,8 +35,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     Texture2D white;
     Viewport view;
     ClipRect? activeClip;
-    // The camera of the frame being drawn.
-    float worldWidth, worldHeight, screenWidth, screenHeight, pixelsPerUnit;
+    // The camera's scale in the frame being drawn.
+    float pixelsPerUnit;
 
     public RaylibRenderer(World world)
     {
@@ -56,12 +56,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Draw(Viewport viewport)
     {
         view = viewport;
-        var screen = world.Screen;
-        worldWidth = screen.WorldWidth;
-        worldHeight = screen.WorldHeight;
-        screenWidth = screen.Width;
-        screenHeight = screen.Height;
-        pixelsPerUnit = screen.PixelsPerWorldUnit;
+        pixelsPerUnit = world.Screen.PixelsPerWorldUnit;
         Raylib.ClearBackground(Letterbox);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, RlColor.Black);
@@ -99,9 +94,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    /// <summary>The same mapping as <see cref="Screen.WorldToScreen"/>, with the camera read once per frame, plus the viewport's corner.</summary>
-    (float X, float Y) ToScreen(float x, float y) =>
-        ((x / worldWidth + 0.5f) * screenWidth + view.X, (0.5f - y / worldHeight) * screenHeight + view.Y);
+    (float X, float Y) ToScreen(float x, float y)
+    {
+        var (sx, sy) = world.Screen.WorldToScreen(x, y);
+        return (sx + view.X, sy + view.Y);
+    }
 
     static RlColor Rl(EngineColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
