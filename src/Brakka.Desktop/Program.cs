@@ -96,8 +96,8 @@ public static class Program
         {
             var saved = TakeStore(opening, openLog, log, storePath);
             if (saved == null) return 1;
-            using var quiet = new World(saved, options.Seed, log);
-            return RunHeadless(quiet, art.Result, script);
+            using var world = new World(saved, options.Seed, log);
+            return RunHeadless(world, art.Result, script);
         }
 
         // The window opens on this thread while another starts the game, in a world nothing else
