@@ -3,7 +3,7 @@ using Brakka.Engine.Scene;
 namespace Brakka.Game;
 
 /// <summary>One member of the squad (Ted, Claire, Smith, Leon or the Wall); lives for the whole run.</summary>
-public class unit_hero : Component
+public partial class unit_hero : unit
 {
     public enum Weapons
     {
@@ -75,17 +75,12 @@ public class unit_hero : Component
         new("wall", "Defensive Wall", "Wall", true),
     };
 
-    public string nama = "";
-    public int level;
-    /// <summary>The hero's current look: its name, or the costume it wears.</summary>
-    public string images = "";
     public string nickName = "";
     public string fullName = "";
     public big_int_zarn levelup_cost = new();
     /// <summary>Slot of the profile's weapons holding the equipped weapon; −1 until the first one is given.</summary>
     public int heroWeaponIndex = -1;
     public bool isUnlocked;
-    public engine? activeEngine;
 
     /// <summary>Sets the hero up as a new profile has it: level 1, first level-up for 5 gold, no weapon yet.</summary>
     public void createHero(string name)

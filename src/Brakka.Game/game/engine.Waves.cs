@@ -1,0 +1,8 @@
+namespace Brakka.Game;
+
+/// <summary>The stage's enemies: every one on the field, spawned or made by another's ability.</summary>
+public partial class engine
+{
+    /// <summary>Every enemy object of the stage; empty slots are reused.</summary>
+    public unit_enemy?[] arrayActiveEnemy = new unit_enemy?[9999];
+}
