@@ -1,4 +1,5 @@
-using Brakka.Engine.Scene;
+using System.Numerics;
+using Brakka.Engine.Rendering;
 
 namespace Brakka.Game;
 
@@ -63,24 +64,55 @@ public partial class unit_hero : unit
         weapon_7_terraWall = 53,
     }
 
-    /// <summary>The squad as it stands on a new profile.</summary>
-    readonly record struct RosterEntry(string nama, string fullName, string nickName, bool unlocked);
+    /// <summary>One member of the squad as a new profile has it: names, place on the field, first weapon.</summary>
+    readonly record struct RosterEntry(string nama, string fullName, string nickName, bool unlocked, Vector3 spritePosition, Weapons startingWeapon);
 
+    // Smith and Leon share one spot: the game never fields both.
     static readonly RosterEntry[] roster =
     {
-        new("ted", "Ted Callaway", "Ted", true),
-        new("claire", "Claire Medina", "Claire", false),
-        new("smith", "Smith William", "Smith", false),
-        new("leon", "Leon Heartful", "Leon", false),
-        new("wall", "Defensive Wall", "Wall", true),
+        new("ted", "Ted Callaway", "Ted", true, new(20, 104, 14), Weapons.weapon_1_oldPistol),
+        new("claire", "Claire Medina", "Claire", false, new(20, 144, 13), Weapons.weapon_1_SMG),
+        new("smith", "Smith William", "Smith", false, new(20, 188, 12), Weapons.weapon_1_pumpShotgun),
+        new("leon", "Leon Heartful", "Leon", false, new(20, 188, 11), Weapons.weapon_1_hunterRifle),
+        new("wall", "Defensive Wall", "Wall", true, new(59, 171, 15), Weapons.weapon_1_wallWood),
     };
 
+    /// <summary>Short name shown under an equipped weapon ("Ted").</summary>
     public string nickName = "";
+    /// <summary>Full name shown in the hero panel; also the object's name.</summary>
     public string fullName = "";
+    /// <summary>Base gold price of the next level; a discount never enters it.</summary>
     public big_int_zarn levelup_cost = new();
     /// <summary>Slot of the profile's weapons holding the equipped weapon; −1 until the first one is given.</summary>
     public int heroWeaponIndex = -1;
+    /// <summary>The name the hero panel was last opened with.</summary>
+    public string iconName = "";
     public bool isUnlocked;
+    /// <summary>Frames during which the hero does not attack: after a weapon change or a revive.</summary>
+    public int countdownChangeWeapon;
+    public SpriteRenderer? spriteHeroes;
+    SpriteRenderer? spriteWeapons;
+    /// <summary>Base name of the weapon sprite; "2" and "3" name its firing frames.</summary>
+    public string imageWeapons = "";
+    public Vector3 defaultSpritePosition;
+    /// <summary>Place in the 320 × 569 design space; z orders the heroes.</summary>
+    public Vector3 spritePosition;
+    /// <summary>Weapon sprite: 0 idle, 2 firing, 9 fading out while dead, 11 faded out or fading back in.</summary>
+    public int _imageWeaponState;
+    int _imageWeaponCooldown;
+    /// <summary>Body sprite: 0 alive, 1–3 dying and dead, 11–14 running.</summary>
+    public int _imageHeroesState;
+    int _imageHeroesCooldown;
+    public bool isRunning;
+    public int timeLimitRunning;
+    int delayRunningFrame;
+    public bool isSummonUnit;
+    /// <summary>Enemies do not aim at a unit with this flag.</summary>
+    public bool isInvulnerable;
+    /// <summary>The equipped weapon fires in bursts of six.</summary>
+    public bool abilityShuriken;
+    public int countAbilityShuriken;
+    public int stunCountdown;
 
     /// <summary>Sets the hero up as a new profile has it: level 1, first level-up for 5 gold, no weapon yet.</summary>
     public void createHero(string name)
@@ -96,10 +128,13 @@ public partial class unit_hero : unit
         fullName = entry.fullName;
         nickName = entry.nickName;
         isUnlocked = entry.unlocked;
+        isWall = nama == "wall";
         level = 1;
         levelup_cost.setAngka("5");
         images = entry.nama;
         heroWeaponIndex = -1;
+        spritePosition = entry.spritePosition;
+        defaultSpritePosition = spritePosition;
         Object.Name = fullName;
         // A locked hero stays off the field until it joins.
         Object.SetActive(isUnlocked);

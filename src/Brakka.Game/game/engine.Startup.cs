@@ -54,6 +54,12 @@ public partial class engine
 
         isPaused = false;
 
+        for (int slot = 0; slot < 5; slot++)
+        {
+            var hero = qwerty.userHeroes[slot];
+            if (hero != null && hero.isUnlocked) hero.unlockHero();
+        }
+
         engineAddSprite("menu/ui_all_bg", "Background Hitam", 160, 284.5f, 100);
         engineAddSprite("menu/menu_bg_black", "Menu Background", 160, 406, 99);
         engineAddSprite("menu/menu_bg_toggle", "Toggle Background", 160, 559, 99);

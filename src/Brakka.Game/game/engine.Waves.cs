@@ -5,4 +5,12 @@ public partial class engine
 {
     /// <summary>Every enemy object of the stage; empty slots are reused.</summary>
     public unit_enemy?[] arrayActiveEnemy = new unit_enemy?[9999];
+
+    /// <summary>
+    /// Redraws the boss bar from the bosses' summed health. Boss stages arrive with the waves; until
+    /// then no stage has a boss and the bar stays hidden above the screen.
+    /// </summary>
+    public void updateHPBoss()
+    {
+    }
 }

@@ -143,6 +143,8 @@ public sealed partial class Qwerty
         return null;
     }
 
+    public void unlockHero(string name) => getHero(name)?.unlockHero();
+
     public int getGuardianLevel(Guardians whatGuardian)
     {
         int slot = Array.IndexOf(userGuardianList, whatGuardian);

@@ -174,6 +174,9 @@ public sealed partial class Qwerty
             hero.isUnlocked = loadInt("hero unlocked " + n, 0) == 1;
             hero.levelup_cost = loadBigInt("hero levelUpCost " + n);
             hero.heroWeaponIndex = loadInt("hero weaponIndex " + n, 0);
+            // Loaded again while the game runs: the hero already stands on the field, so its
+            // stats and weapon sprite are brought in line with what was loaded.
+            if (hero.isUnlocked && activeEngine != null) hero.reloadHero();
         }
 
         opt_autoAdvance = loadInt("option autoAdvance", 0) == 1;
