@@ -154,6 +154,22 @@ public partial class unit_hero
     }
 
     /// <summary>
+    /// Changes to the weapon of the profile's slot as the hero panel does: the hero keeps the HP it
+    /// has (never more than the new maximum) and does not attack for 100 frames.
+    /// </summary>
+    public void changeWeapon(int slot)
+    {
+        var h = new big_int_zarn();
+        h.copyFrom(currentHP);
+        editStatus(slot);
+        addWeaponSprite();
+        refreshHeroSprite();
+        countdownChangeWeapon = 100;
+        var max = getMaxHP();
+        currentHP.copyFrom(h.isSmallerThan(max) ? h : max);
+    }
+
+    /// <summary>
     /// After the profile is loaded again while the game runs: the hero is already on the field, so
     /// <see cref="unlockHero"/> does nothing; its stats and weapon sprite still follow the loaded weapon.
     /// </summary>

@@ -98,6 +98,7 @@ public partial class unit_hero
         if (isDead) return;
         _imageHeroesState = 11;
         _imageHeroesCooldown = RunningPoseFrames;
+        setBodySprite("_move1");
         if (spriteWeapons != null) spriteWeapons.Object.SetActive(false);
     }
 

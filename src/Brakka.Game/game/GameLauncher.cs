@@ -30,6 +30,7 @@ public static class GameLauncher
     public static void AddScriptCommands(ScriptDriver driver, World world)
     {
         driver.AddDump("profile", () => Qwerty.sharedQwerty(world).dumpProfile());
+        driver.AddDump("units", () => UnitsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

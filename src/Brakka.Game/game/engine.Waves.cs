@@ -13,4 +13,16 @@ public partial class engine
     public void updateHPBoss()
     {
     }
+
+    /// <summary>
+    /// A running stage with no wave at all, for scripts: the game counts as started, so heroes and
+    /// enemies act, and the stage's enemy list starts empty.
+    /// </summary>
+    public void debugStartEmptyStage()
+    {
+        isGameStarted = true;
+        arrayActiveEnemy = new unit_enemy?[9999];
+        enemiesLeft = 0;
+        refreshEnemiesRemaining();
+    }
 }

@@ -10,7 +10,7 @@ namespace Brakka.Game;
 /// operations and writers, so what they set is saved exactly as play would save it. Only scripts
 /// reach them; nothing in the player's screens does.
 /// </summary>
-public static class DebugCommands
+public static partial class DebugCommands
 {
     static readonly Dictionary<string, Action<World, string>> table = new(StringComparer.Ordinal)
     {
@@ -19,6 +19,8 @@ public static class DebugCommands
         ["diamond"] = (w, text) => SetBalance(w, text, q => q.userDiamond, q => q.saveGame_diamond()),
         ["token"] = (w, text) => SetBalance(w, text, q => q.userToken, q => q.saveGame_token()),
         ["readonly"] = SetReadOnly,
+        ["start"] = StartStage,
+        ["hero"] = HeroCommand,
     };
 
     public static void Run(World world, string args)
@@ -28,7 +30,7 @@ public static class DebugCommands
         string value = space < 0 ? "" : ScriptDriver.Unquote(args[(space + 1)..].Trim());
         if (!table.TryGetValue(what, out var set))
             throw new ScriptException($"debug: unknown setting {ScriptDriver.Quote(what)} (known: {string.Join(", ", table.Keys)})");
-        if (value.Length == 0) throw new ScriptException($"debug {what}: give a value");
+        if (value.Length == 0 && what != "start") throw new ScriptException($"debug {what}: give a value");
         set(world, value);
     }
 
@@ -71,7 +73,7 @@ public static class DebugCommands
     /// and keeps fractions; a developer's typo must be refused instead, not read as something else.
     /// Wholeness is judged on the decimal text (1.005K is 1005), not on the nearest double.
     /// </summary>
-    static bool tryParseWholeAmount(string text, out double amount)
+    internal static bool tryParseWholeAmount(string text, out double amount)
     {
         amount = 0;
         int lastDigit = text.AsSpan().LastIndexOfAnyInRange('0', '9');

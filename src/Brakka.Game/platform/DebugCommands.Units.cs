@@ -1,0 +1,109 @@
+using Brakka.Engine;
+using Brakka.Engine.Script;
+
+namespace Brakka.Game;
+
+/// <summary>"debug start" and "debug hero …": reach the squad through the same operations play uses.</summary>
+public static partial class DebugCommands
+{
+    /// <summary>The game's controller; every unit command needs a started game.</summary>
+    static engine Controller(World world, string command) =>
+        Qwerty.sharedQwerty(world).activeEngine ?? throw new ScriptException($"debug {command}: the game has not started");
+
+    /// <summary>Starts a stage with no wave: heroes and enemies act from now on, as once a stage has begun.</summary>
+    static void StartStage(World world, string text)
+    {
+        if (text.Length > 0) throw new ScriptException($"debug start: takes nothing after it, not {ScriptDriver.Quote(text)}");
+        Controller(world, "start").debugStartEmptyStage();
+    }
+
+    static readonly string[] heroNames = { "ted", "claire", "smith", "leon", "wall" };
+
+    /// <summary>"debug hero NAME level N | weapon W | unlock | damage X".</summary>
+    static void HeroCommand(World world, string text)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2) throw new ScriptException("debug hero: give a hero and what to do (level N, weapon W, unlock, damage X)");
+        string name = parts[0];
+        if (Array.IndexOf(heroNames, name) < 0)
+            throw new ScriptException($"debug hero: no hero {ScriptDriver.Quote(name)} (known: {string.Join(", ", heroNames)})");
+        Controller(world, "hero");
+        var qwerty = Qwerty.sharedQwerty(world);
+        var hero = qwerty.getHero(name)!;
+        string action = parts[1];
+        string? argument = parts.Length > 2 ? string.Join(' ', parts[2..]) : null;
+        switch (action)
+        {
+            case "unlock" when argument == null:
+                qwerty.unlockHero(name);
+                qwerty.saveGame_heroes();
+                break;
+            case "level" when argument != null:
+                LevelHero(hero, argument);
+                break;
+            case "weapon" when argument != null:
+                GiveWeapon(qwerty, hero, argument);
+                break;
+            case "damage" when argument != null:
+                DamageHero(hero, argument);
+                break;
+            default:
+                throw new ScriptException($"debug hero {name}: {ScriptDriver.Quote(string.Join(' ', parts[1..]))} is not one of: level N, weapon W, unlock, damage X");
+        }
+    }
+
+    /// <summary>The highest level a script may ask for: every level is one paid-for step with its own save.</summary>
+    const int MaxScriptLevel = 10_000;
+
+    static void LevelHero(unit_hero hero, string text)
+    {
+        int target = ScriptDriver.ParseInt(text, "debug hero level");
+        if (target < hero.level) throw new ScriptException($"debug hero {hero.nama} level: the hero is at level {hero.level} already; levels only go up");
+        if (target > MaxScriptLevel) throw new ScriptException($"debug hero {hero.nama} level: at most {MaxScriptLevel}");
+        RequireOnField(hero, "level");
+        while (hero.level < target) hero.funcLevelUP();
+    }
+
+    static void GiveWeapon(Qwerty qwerty, unit_hero hero, string text)
+    {
+        if (!TryParseEnum(text, out unit_hero.Weapons weapon) || weapon == unit_hero.Weapons.weapon_0_none)
+            throw new ScriptException($"debug hero {hero.nama} weapon: {ScriptDriver.Quote(text)} is not a weapon (a name such as weapon_2_revolver, or its number 1–53)");
+        if (unit_hero.isWallWeapon(weapon) != hero.isWall)
+            throw new ScriptException(hero.isWall
+                ? $"debug hero wall weapon: the Wall carries only walls, not {weapon}"
+                : $"debug hero {hero.nama} weapon: only the Wall carries {weapon}");
+        RequireOnField(hero, "weapon");
+        if (hero.isDead) throw new ScriptException($"debug hero {hero.nama} weapon: the hero is down; a fallen hero's weapon is not changed");
+        int slot = qwerty.qwerty_addNewWeapon(weapon);
+        if (slot < 0) throw new ScriptException($"debug hero {hero.nama} weapon: every weapon slot is full");
+        hero.changeWeapon(slot);
+        qwerty.saveGame_heroes();
+    }
+
+    static void DamageHero(unit_hero hero, string text)
+    {
+        bool heal = text.StartsWith('-');
+        if (!tryParseWholeAmount(heal ? text[1..] : text, out double amount))
+            throw new ScriptException($"debug hero {hero.nama} damage: {ScriptDriver.Quote(text)} is not an amount (a whole number such as 30, 1.5K or -20 to heal)");
+        RequireOnField(hero, "damage");
+        if (hero.isDead) throw new ScriptException($"debug hero {hero.nama} damage: the hero is down already");
+        hero.takeDamage(new big_int_zarn { storedInt = heal ? -amount : amount }, null);
+    }
+
+    static void RequireOnField(unit_hero hero, string action)
+    {
+        if (!hero.isUnlocked || hero.spriteHeroes == null)
+            throw new ScriptException($"debug hero {hero.nama} {action}: the hero has not joined the squad (debug hero {hero.nama} unlock)");
+    }
+
+    /// <summary>An enumeration value by its name or its number, only among the values it defines.</summary>
+    internal static bool TryParseEnum<T>(string text, out T value) where T : struct, Enum
+    {
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            value = (T)(object)number;
+            return Enum.IsDefined(value);
+        }
+        return Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && !char.IsDigit(text[0]) && text[0] != '-';
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Brakka.Engine;
+using Brakka.Engine.Script;
+
+namespace Brakka.Game;
+
+/// <summary>"dump units": every fighter on the field with its base state and effective stats.</summary>
+public static class UnitsDump
+{
+    public static string Write(World world) => ScriptDriver.Json(w =>
+    {
+        var qwerty = Qwerty.sharedQwerty(world);
+        var controller = qwerty.activeEngine;
+        var units = new List<unit>();
+        foreach (var hero in qwerty.userHeroes)
+            if (hero != null && !hero.IsDestroyed && hero.Object.ActiveInHierarchy && hero.isUnlocked) units.Add(hero);
+        if (controller != null)
+            foreach (var enemy in controller.arrayActiveEnemy)
+                if (enemy != null && !enemy.IsDestroyed) units.Add(enemy);
+        units.Sort((a, b) => a.Object.Id.CompareTo(b.Object.Id));
+
+        w.WriteStartObject();
+        w.WriteNumber("frame", world.Time.FrameCount);
+        w.WriteStartArray("units");
+        foreach (var u in units) writeUnit(w, u);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    });
+
+    static void writeUnit(Utf8JsonWriter w, unit u)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", u.Object.Name);
+        w.WriteString("nama", u.nama);
+        w.WriteString("images", u.images);
+        w.WriteNumber("level", u.level);
+        w.WriteBoolean("isDead", u.isDead);
+        w.WriteString("currentHP", u.currentHP.toRoundTripText());
+        w.WriteString("getAttack", u.getAttack().toRoundTripText());
+        w.WriteString("getDefense", u.getDefense().toRoundTripText());
+        w.WriteString("getMaxHP", u.getMaxHP().toRoundTripText());
+        w.WriteNumber("getRange", u.getRange());
+        w.WriteNumber("getSpeed", u.getSpeed());
+        w.WriteNumber("getCritical", u.getCritical());
+        w.WriteNumber("getTeleport", u.getTeleport());
+        w.WriteNumber("getAoe", u.getAoe());
+        w.WriteNumber("getPierce", u.getPierce());
+        var p = u.Object.WorldPosition;
+        w.WriteStartArray("position");
+        w.WriteNumberValue(p.X);
+        w.WriteNumberValue(p.Y);
+        w.WriteNumberValue(p.Z);
+        w.WriteEndArray();
+        if (u is unit_hero hero)
+        {
+            w.WriteString("weapon", hero.currentWeapon.ToString());
+            w.WriteNumber("deathTimer", hero._deathTimer);
+        }
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,172 @@
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Game;
+using static Brakka.Tests.UnitFixture;
+
+namespace Brakka.Tests;
+
+public class HeroAttackTests
+{
+    /// <summary>A started stage with an enemy placed on the world canvas at a local x.</summary>
+    static unit_enemy Enemy(World world, engine controller, float x, float y = 1.5f, bool boss = false)
+    {
+        var o = world.CreateObject("enemy", controller.canvas_world);
+        o.LocalPosition = new System.Numerics.Vector3(x, y, 30);
+        var e = o.AddComponent<unit_enemy>();
+        e.activeEngine = controller;
+        e.isEnemy = true;
+        e.isBoss = boss;
+        e.maxHP.storedInt = e.currentHP.storedInt = 100;
+        int slot = Array.IndexOf(controller.arrayActiveEnemy, null);
+        controller.arrayActiveEnemy[slot] = e;
+        return e;
+    }
+
+    static (World World, engine Controller, unit_hero Ted) ReadyTed()
+    {
+        var (world, controller, profile) = StartedGame();
+        controller.debugStartEmptyStage();
+        var ted = profile.getHero("ted")!;
+        return (world, controller, ted);
+    }
+
+    [Fact]
+    public void The_nearest_visible_living_enemy_strictly_inside_the_range_is_shot()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        float x = ted.Object.LocalPosition.X;
+        var atTheEdge = Enemy(world, controller, x + 1.70f);   // distance 170: not below the range
+        var hidden = Enemy(world, controller, x + 0.5f);
+        hidden.abilityWindwalk = 10;
+        var guarded = Enemy(world, controller, x + 0.6f);
+        guarded.abilityInvulnerable = 10;
+        var fallen = Enemy(world, controller, x + 0.7f);
+        fallen.isDead = true;
+        var far = Enemy(world, controller, x + 1.2f);
+        var near = Enemy(world, controller, x + 1.0f);
+        world.Step();
+        Assert.Equal(1, near.warnShot);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, new[] { atTheEdge, hidden, guarded, fallen, far }.Select(e => e.warnShot));
+        Assert.Equal(54, ted.cooldownAttack);
+        Assert.StartsWith("weapon_oldgun", ted.Object.FindChild("weapon ted")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.NotEqual("weapon_oldgun", ted.Object.FindChild("weapon ted")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void An_enemy_at_exactly_the_range_is_out_of_reach()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        ted.Object.LocalPosition = ted.Object.LocalPosition with { X = 0 };
+        var e = Enemy(world, controller, 1.7f);
+        world.Step();
+        Assert.Equal(0, e.warnShot);
+        Assert.Equal(0, ted.cooldownAttack);
+        e.Object.LocalPosition = e.Object.LocalPosition with { X = 1.69f };
+        world.Step();
+        Assert.Equal(1, e.warnShot);
+    }
+
+    [Fact]
+    public void Shots_come_every_trunc_interval_times_60_frames()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        var e = Enemy(world, controller, ted.Object.LocalPosition.X + 1);
+        var shotFrames = new List<int>();
+        for (int f = 0; f < 200; f++)
+        {
+            world.Step();
+            if (ted.cooldownAttack == 54) shotFrames.Add(f);
+        }
+        Assert.Equal(new[] { 0, 55, 110, 165 }, shotFrames);
+    }
+
+    [Fact]
+    public void The_shuriken_throws_six_then_rests_two_seconds()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        ted.changeWeapon(Qwerty.sharedQwerty(world).qwerty_addNewWeapon(unit_hero.Weapons.weapon_3_shuriken));
+        ted.countdownChangeWeapon = 0;
+        Enemy(world, controller, ted.Object.LocalPosition.X + 1);
+        var cooldowns = new List<int>();
+        for (int f = 0; f < 300; f++)
+        {
+            int before = ted.cooldownAttack;
+            world.Step();
+            if (ted.cooldownAttack > before) cooldowns.Add(ted.cooldownAttack);
+        }
+        Assert.Equal(new[] { 12, 12, 12, 12, 12, 120, 12, 12 }, cooldowns.Take(8));
+    }
+
+    [Fact]
+    public void The_machete_knocks_back_all_but_bosses()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        ted.changeWeapon(Qwerty.sharedQwerty(world).qwerty_addNewWeapon(unit_hero.Weapons.weapon_2_Machete));
+        ted.countdownChangeWeapon = 0;
+        var boss = Enemy(world, controller, ted.Object.LocalPosition.X + 0.5f, boss: true);
+        world.Step();
+        Assert.Equal((1, 0), (boss.warnShot, boss._knockbackState));
+        boss.isDead = true;
+        var zombie = Enemy(world, controller, ted.Object.LocalPosition.X + 0.5f);
+        ted.cooldownAttack = 0;
+        world.Step();
+        Assert.Equal(1, zombie._knockbackState);
+    }
+
+    [Fact]
+    public void A_weapon_without_attack_never_fires()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        ted.changeWeapon(Qwerty.sharedQwerty(world).qwerty_addNewWeapon(unit_hero.Weapons.weapon_3_warfan));
+        ted.countdownChangeWeapon = 0;
+        var e = Enemy(world, controller, ted.Object.LocalPosition.X + 0.5f);
+        for (int i = 0; i < 10; i++) world.Step();
+        Assert.Equal(0, e.warnShot);
+    }
+
+    [Fact]
+    public void Stun_curse_and_weapon_change_hold_fire()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        var e = Enemy(world, controller, ted.Object.LocalPosition.X + 0.5f);
+        ted.setStun(true);
+        Assert.Equal(new Color(0.11f, 0.69f, 0.88f, 1), ted.spriteHeroes!.Color);
+        for (int i = 0; i < 119; i++) world.Step();
+        Assert.Equal(0, e.warnShot);
+        world.Step();
+        Assert.Equal(Color.White, ted.spriteHeroes.Color);
+        ted.setCursed(true);
+        for (int i = 0; i < 5; i++) world.Step();
+        Assert.Equal(0, e.warnShot);
+        ted.setCursed(false);
+        ted.countdownChangeWeapon = 3;
+        for (int i = 0; i < 3; i++) world.Step();
+        Assert.Equal(0, e.warnShot);
+        world.Step();
+        Assert.Equal(1, e.warnShot);
+    }
+
+    [Fact]
+    public void Shinobi_Claire_speeds_up_with_each_shot_and_cools_off_after_260_frames()
+    {
+        var (world, controller, profile) = StartedGame();
+        using var _w = world;
+        controller.debugStartEmptyStage();
+        var claire = profile.getHero("claire")!;
+        claire.unlockHero();
+        claire.images = "claireShinobi";
+        Enemy(world, controller, claire.Object.LocalPosition.X + 0.5f);
+        for (int i = 0; i < 100; i++) world.Step();
+        Assert.InRange(claire.speed_shinobi_boost, 2, 30);
+        controller.arrayActiveEnemy[0]!.isDead = true;
+        for (int i = 0; i < 260; i++) world.Step();
+        Assert.Equal(0, claire.speed_shinobi_boost);
+    }
+}
