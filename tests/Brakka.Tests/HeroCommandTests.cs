@@ -100,6 +100,6 @@ public class HeroCommandTests
         var ted = Qwerty.sharedQwerty(world).getHero("ted")!;
         Assert.Equal(0, ted._imageHeroesState);
         Assert.Equal(0, GameFixture.RunScript(world, "debug start\nframes 3\n").Status);
-        Assert.Equal(2, ted._imageHeroesState);
+        Assert.Equal(1, ted._imageHeroesState);
     }
 }

@@ -20,4 +20,64 @@ public partial class engine
     public SceneObject? freezingAura_particle;
     public int invulnerable_countdown;
     public SceneObject? invulnerable_sprite;
+
+    /// <summary>Name, picture and text of each card; row n is card n + 1 (the cards are numbered 1 to 20).</summary>
+    sealed record CardRow(string Name, string Image, string Info);
+
+    static readonly CardRow[] CardCatalogue =
+    {
+        new("Inspire", "cards/cards_inspire", "+100% damage to all units for 30 seconds."),
+        new("Midas Touch", "cards/cards_midastouch", "+100% gold or challenge items dropped for 30 seconds."),
+        new("Freezing Aura", "cards/cards_freezingaura", "Slow all enemies by 65% for 30 seconds (work on boss)."),
+        new("Invulnerable", "cards/cards_invulnerable", "Wall restored to full Life and immune to damage for 10 seconds."),
+        new("Eagle Eye", "cards/cards_eagleeye", "+100% Range to all units for 30 seconds."),
+        new("Bear Claw", "cards/cards_bearclaw", "100% Critical to all units for 30 seconds."),
+        new("Bat Wing", "cards/cards_batwing", "100% Blink to all units for 30 seconds."),
+        new("Gorilla Hand", "cards/cards_gorillaHand", "100% Area to all units for 30 seconds."),
+        new("Lion Face", "cards/cards_lionFace", "100% Pierce to all units for 30 seconds."),
+        new("Phoenix Feather", "cards/cards_phoenixFeather", "Revives all fallen units."),
+        new("Teleporter", "cards/cards_teleporter", "Blink all enemies away (work on boss)."),
+        new("Cheetah Leg", "cards/cards_cheetahLeg", "100% Speed to all units for 30 seconds."),
+        new("Promote", "cards/cards_chargeForward", "All units and wall level up!"),
+        new("Lottery", "cards/cards_lottery", "Transform into a random card."),
+        new("Jackpot", "cards/cards_jackpot", "Won random Lottery cards."),
+        new("Candy", "cards/cards_candy", "Level up a random unit or wall."),
+        new("Summon Skeleton", "cards/cards_summonSkeleton", "Summon 5 skeletons for 30 seconds."),
+        new("Summon Sengoku Shield", "cards/cards_summonShield", "Summon 5 shield soldiers for 30 seconds."),
+        new("Gem Mania", "cards/cards_gem", "Transform into a random gem."),
+        new("Fly", "cards/cards_fly", "After clearing this stage, +5 to your next stage."),
+    };
+
+    static CardRow? CardRowOf(Qwerty.Cards whatCard)
+    {
+        int slot = (int)whatCard - 1;
+        return (uint)slot < (uint)CardCatalogue.Length ? CardCatalogue[slot] : null;
+    }
+
+    /// <summary>The card's name; empty for a number that is no card.</summary>
+    public string getCardName(Qwerty.Cards whatCard) => CardRowOf(whatCard)?.Name ?? "";
+
+    /// <summary>The card's picture; a number that is no card is logged and shows the Fly card.</summary>
+    public string getCardImage(Qwerty.Cards whatCard)
+    {
+        var row = CardRowOf(whatCard);
+        if (row != null) return row.Image;
+        World.Log.Error("Zarn: cannot find image for " + getCardName(whatCard));
+        return "cards/cards_fly";
+    }
+
+    /// <summary>What the card does, as its list row says it; empty for a number that is no card.</summary>
+    public string getCardInfo(Qwerty.Cards whatCard) => CardRowOf(whatCard)?.Info ?? "";
+
+    /// <summary>Enemies drop the first fourteen kinds only, Inspire to Lottery, each as likely.</summary>
+    public Qwerty.Cards getRandomCards() => (Qwerty.Cards)World.Random.Range(1, 15);
+
+    /// <summary>
+    /// Redraws the Card tab's list from the hand. The list itself comes with the Card tab; until
+    /// it is built there is nothing on screen to redraw, so this does nothing yet. Everything that
+    /// changes the hand already calls it.
+    /// </summary>
+    public void refreshCardInfo()
+    {
+    }
 }

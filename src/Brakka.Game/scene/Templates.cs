@@ -6,11 +6,12 @@ using Brakka.Engine.Scene;
 namespace Brakka.Game;
 
 /// <summary>The object templates the game instantiates by path ("prefab/…"), built from the UI kit.</summary>
-public static class Templates
+public static partial class Templates
 {
     public static void Register(World world)
     {
         world.Resources.AddTemplate("prefab/bossHPbar", BossHealthBar);
+        RegisterMessages(world);
     }
 
     /// <summary>

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Input;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// A collectable that pops out of a killed enemy, falls, lies a while and then flies to its
+/// counter on the heads-up display, on its own or as soon as it is tapped. The profile is
+/// credited only when the drop arrives, never when it is made; a paused game holds every drop
+/// where it is. Drops are pooled: an arrived drop is switched off and waits for the next one.
+/// </summary>
+public class drop_item : Component, IPointerHandler
+{
+    public enum DropType
+    {
+        drop_gold = 0,
+        drop_token = 1,
+        drop_diamond = 2,
+        drop_card = 3,
+        drop_screw = 4,
+        drop_ironPiece = 5,
+        drop_pumpkin = 6,
+        drop_silverOre = 7,
+        drop_sengoku_coin = 8,
+        drop_goldScrew = 9,
+        drop_goldDust = 10,
+        drop_magicOrb = 11,
+        drop_warriorSoul = 12,
+        drop_dragonScale = 13,
+        drop_dogBone = 14,
+        drop_woodenBoard = 15,
+        drop_terraScrew = 16,
+        drop_terraStar = 17,
+    }
+
+    public DropType _dropType;
+    public string _dropImageString = "";
+    /// <summary>The amount; the drop keeps the very object it was given. For a card, the card's number.</summary>
+    public big_int_zarn _dropQuantity = new();
+    /// <summary>0 popping out, 1 falling, 2 lying, 3 flying to its counter, 4 arrived.</summary>
+    public int _dropState;
+    public int _dropCountdown;
+    public SpriteRenderer? _dropSprite;
+    /// <summary>Where the drop is heading now, in the world canvas.</summary>
+    public Vector3 _dropTargetMove;
+    /// <summary>The sideways drift chosen when the drop was made.</summary>
+    public float _dropTargetMove_X;
+    public bool itemActive = true;
+
+    /// <summary>What each kind looks like, where its counter is and what it gives on arrival.</summary>
+    sealed record DropRow(string Sprite, string Name, float Scale, float TargetX, float TargetY, Action<drop_item, engine> Credit);
+
+    // Targets are places on the world canvas: the gold, token and diamond counters, the Card tab,
+    // the inventory button (materials) and the challenge button (the three challenge currencies).
+    static readonly DropRow[] Table =
+    {
+        new("menu/ui_gold", "Gold Drop", 0.8f, 1.448f, 0.158f, static (d, c) => c.profile.addGold(d._dropQuantity)),
+        new("menu/ui_token", "Token Drop", 0.8f, 1.382f, -0.087f, static (d, c) => c.profile.addToken(d._dropQuantity)),
+        new("menu/ui_diamond", "Diamond Drop", 0.8f, 0.56f, 0.158f, static (d, c) => c.profile.addDiamond(d._dropQuantity)),
+        new("menu/ui_card", "Card Drop", 1f, 0f, -1.062f, static (d, c) => d.creditCard(c)),
+        new("items/items_screw", "Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_screw)),
+        new("items/items_ironPiece", "Iron Piece Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_ironPiece)),
+        new("items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_pumpkin)),
+        new("items/items_silverOre", "Silver Ore Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_silverOre)),
+        new("items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_sengokuCoin)),
+        new("items/items_goldScrew", "Gold Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldScrew)),
+        new("items/items_goldDust", "Gold Dust Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldDust)),
+        new("items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_magicOrb)),
+        new("items/items_warriorSoul", "Warrior Soul Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_warriorSoul)),
+        new("items/items_dragonScale", "Dragon Scale Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dragonScale)),
+        new("items/items_dogBone", "Dog Bone Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dogBone)),
+        new("items/items_woodenBoard", "Wooden Board Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_woodenBoard)),
+        new("items/items_terraScrew", "Terra Screw Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraScrew)),
+        new("items/items_terraStar", "Terra Star Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraStar)),
+    };
+
+    /// <summary>A material drop gives one piece, whatever its quantity says.</summary>
+    static Action<drop_item, engine> Material(Qwerty.Items item) => (_, c) => c.profile.qwerty_addNewItem((int)item);
+
+    /// <summary>Where a drop starts when no enemy dropped it.</summary>
+    static readonly Vector2 DefaultStart = new(-0.13f, 1.18f);
+    /// <summary>Drops sit far back in the field, behind the fighters.</summary>
+    const float Depth = 500;
+    const float Arrived = 0.01f;
+    const int LieFrames = 180;
+
+    static DropRow RowOf(DropType type) => Table[(int)type];
+
+    /// <summary>
+    /// Starts a drop at the enemy that dropped it (or at the default point without one): it hops
+    /// up and sideways by a random drift, then falls. Resets a pooled drop completely.
+    /// </summary>
+    public void createDropItem(DropType whatType, big_int_zarn whatQuantity, unit? whatEnemyDrop)
+    {
+        var row = RowOf(whatType);
+        _dropType = whatType;
+        _dropState = 0;
+        _dropCountdown = 0;
+        itemActive = true;
+
+        var start = whatEnemyDrop != null
+            ? new Vector2(whatEnemyDrop.Object.LocalPosition.X, whatEnemyDrop.Object.LocalPosition.Y)
+            : DefaultStart;
+        Object.SetParent(Qwerty.sharedQwerty(World).activeEngine?.canvas_world);
+        Object.LocalPosition = new Vector3(start.X, start.Y, Depth);
+
+        _dropImageString = row.Sprite;
+        Object.Name = row.Name;
+        Object.LocalScale = new Vector3(row.Scale, row.Scale, 1);
+
+        _dropTargetMove_X = World.Random.Range(-0.3f, 0.3f);
+        _dropTargetMove = new Vector3(start.X + _dropTargetMove_X, start.Y + 0.1f, Depth);
+
+        _dropSprite ??= Object.AddComponent<SpriteRenderer>();
+        _dropSprite.Sprite = zarn_class.getSprite(World, _dropImageString);
+        _dropSprite.SortingLayer = "Default_2";
+        _dropSprite.Color = Color.White;
+        _dropQuantity = whatQuantity;
+        if (Object.GetComponent<BoxCollider2D>() == null) Object.AddComponent<BoxCollider2D>();
+
+        // The rich zombie's purse shows: everything it drops is drawn larger.
+        if (whatEnemyDrop != null && whatEnemyDrop._enemyType == unit_enemy.EnemyType.enemy_ZombieRich)
+            Object.LocalScale = new Vector3(1.5f, 1.5f, 1);
+    }
+
+    protected override void Step()
+    {
+        var controller = Qwerty.sharedQwerty(World).activeEngine;
+        if (!controller.Exists() || !itemActive || controller!.isPaused) return;
+        switch (_dropState)
+        {
+            case 0:
+                if (!StepTowardsTarget(0.035f)) return;
+                _dropState = 1;
+                var at = Object.LocalPosition;
+                _dropTargetMove = new Vector3(at.X + _dropTargetMove_X, at.Y - 0.2f, Depth);
+                break;
+            case 1:
+                if (!StepTowardsTarget(0.07f)) return;
+                _dropState = 2;
+                _dropCountdown = LieFrames;
+                break;
+            case 2:
+                if (_dropCountdown-- <= 1) funcDropMouseDown();
+                break;
+            case 3:
+                if (!StepTowardsTarget(0.05f)) return;
+                _dropState = 4;
+                _dropSprite!.Color = _dropSprite.Color.WithAlpha(0);
+                Object.SetActive(false);
+                itemActive = false;
+                funcUpdateDrop();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// One smooth-damp step towards the target from a standing start, so each frame closes the
+    /// same share of the gap (an exponential approach). True once the drop is there.
+    /// </summary>
+    bool StepTowardsTarget(float smoothTime)
+    {
+        var velocity = Vector3.Zero;
+        var next = Motion.SmoothDamp(Object.LocalPosition, _dropTargetMove, ref velocity, smoothTime, World.Time.DeltaTime);
+        Object.LocalPosition = next;
+        return Math.Abs(next.X - _dropTargetMove.X) <= Arrived && Math.Abs(next.Y - _dropTargetMove.Y) <= Arrived;
+    }
+
+    /// <summary>A tap on a drop that has not yet set off sends it to its counter with a clop.</summary>
+    public void OnPointerDown()
+    {
+        if (_dropState > 2) return;
+        Qwerty.sharedQwerty(World).activeEngine?.buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClop");
+        funcDropMouseDown();
+    }
+
+    public void OnPointerUp() { }
+
+    /// <summary>Sends the drop flying to its counter; a drop already on its way is left alone.</summary>
+    public void funcDropMouseDown()
+    {
+        if (_dropState > 2) return;
+        var row = RowOf(_dropType);
+        _dropState = 3;
+        _dropTargetMove = new Vector3(row.TargetX, row.TargetY, Depth);
+    }
+
+    /// <summary>Credits the profile with what the drop carries; run when it reaches its counter.</summary>
+    public void funcUpdateDrop()
+    {
+        var controller = Qwerty.sharedQwerty(World).activeEngine;
+        if (controller == null) return;
+        RowOf(_dropType).Credit(this, controller);
+    }
+
+    /// <summary>The card whose number is the quantity joins the hand, with its message and the Card tab's badge.</summary>
+    void creditCard(engine controller)
+    {
+        var card = (Qwerty.Cards)(int)_dropQuantity.getFlatNumber();
+        controller.profile.qwerty_addNewCard(card);
+        controller.refreshCardInfo();
+        controller.showDropMessage("You got \n\t " + controller.getCardName(card) + " card", controller.getCardImage(card));
+        controller.addIndicatorNew_card();
+    }
+}

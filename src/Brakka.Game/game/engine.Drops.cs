@@ -1,0 +1,146 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// The pools of the objects made most often (bullets, drops, damage numbers) and the two kinds of
+/// short message: the toast for refusals and the drop message for gains.
+/// </summary>
+public partial class engine
+{
+    // Pools hand out their first switched-off object and only ever grow: nothing is freed in play.
+    public List<unit_bullet> array_unit_bullet = new();
+    public List<drop_item> array_drop_item = new();
+    public List<SceneObject> array_damage_number = new();
+
+    static readonly Vector3 DamageNumberScale = new(0.8f, 0.4f, 1);
+    static readonly Vector3 DamageNumberTextScale = new(0.011f, 0.02f, 1);
+
+    public unit_bullet getAvailableUnitBullet()
+    {
+        foreach (var bullet in array_unit_bullet)
+        {
+            if (!bullet.Exists() || bullet.Object.ActiveSelf) continue;
+            bullet.Object.SetActive(true);
+            bullet.activeEngine = this;
+            return bullet;
+        }
+        var made = World.CreateObject("unit_bullet").AddComponent<unit_bullet>();
+        made.activeEngine = this;
+        array_unit_bullet.Add(made);
+        return made;
+    }
+
+    public drop_item getAvailableDropItem()
+    {
+        foreach (var drop in array_drop_item)
+        {
+            if (!drop.Exists() || drop.Object.ActiveSelf) continue;
+            drop.Object.SetActive(true);
+            return drop;
+        }
+        var made = World.CreateObject("drop_item").AddComponent<drop_item>();
+        array_drop_item.Add(made);
+        return made;
+    }
+
+    /// <summary>A floating number on the menu canvas, opaque white at its resting scale; its text is the child "DamageNumber".</summary>
+    public SceneObject getAvailableDamageNumber()
+    {
+        SceneObject? number = null;
+        foreach (var pooled in array_damage_number)
+        {
+            if (!pooled.Exists() || pooled.ActiveSelf) continue;
+            number = pooled;
+            number.SetActive(true);
+            var sprite = number.GetComponent<SpriteRenderer>();
+            if (sprite != null) sprite.Color = Color.White;
+            number.LocalScale = DamageNumberScale;
+            break;
+        }
+        if (number == null)
+        {
+            // The template is registered with the scene, so it is always there.
+            number = World.Resources.Instantiate("prefab/prefab_damageNumber")!;
+            number.SetParent(canvas_menu);
+            number.LocalScale = DamageNumberScale;
+            array_damage_number.Add(number);
+        }
+        var label = number.FindChild("DamageNumber");
+        if (label != null)
+        {
+            label.SetActive(true);
+            var text = label.GetComponent<UIText>();
+            if (text != null) text.Color = Color.White;
+            label.LocalScale = DamageNumberTextScale;
+        }
+        return number;
+    }
+
+    /// <summary>
+    /// A toast in the middle of the screen, at most one every 120 frames; one asked for sooner is
+    /// dropped, but the error sound plays every time.
+    /// </summary>
+    public void showErrorMessage(string whatMessage)
+    {
+        if (countdownError == 0)
+        {
+            var message = World.Resources.Instantiate("prefab/errorMessageObject");
+            if (message != null)
+            {
+                message.SetParent(canvas_popup);
+                zarn_class.ePosition(message, 160, 268.5f, 5);
+                countdownError = 120;
+                var plate = message.FindChild("error_message_bg")?.GetComponent<SpriteRenderer>();
+                if (plate != null) plate.Color = Color.Black;
+                message.GetComponent<error_message>()?.createMessage(whatMessage);
+            }
+        }
+        playErrorSound();
+    }
+
+    /// <summary>
+    /// The error sound belongs to the unit panel's level-up button; until that panel is built it
+    /// plays through the controller's own player, at full volume because that player's volume is
+    /// the music's (and is 0 while the music is off).
+    /// </summary>
+    void playErrorSound()
+    {
+        if (!profile.opt_sfx || !engine_audio_source.Exists()) return;
+        var clip = World.Resources.LoadAudio("sound/sfxError");
+        if (clip != null) World.Audio.PlayOneShot(engine_audio_source!, clip, 1f, 1f);
+    }
+
+    /// <summary>
+    /// A gain announced at the top of the field on a blue plate twice as tall, with its picture to
+    /// the left of the text (an empty path: no picture). One asked for within 60 frames of the
+    /// last is dropped.
+    /// </summary>
+    public void showDropMessage(string whatMessage, string whatImage)
+    {
+        if (countdownDrop > 0) return;
+        string text = "\t  " + whatMessage;
+        var message = World.Resources.Instantiate("prefab/errorMessageObject");
+        if (message == null) return;
+        message.SetParent(canvas_popup);
+        zarn_class.ePosition(message, 160, 78, 5);
+        countdownDrop = 60;
+        var plate = message.FindChild("error_message_bg");
+        if (plate != null)
+        {
+            var s = plate.LocalScale;
+            plate.LocalScale = new Vector3(s.X * 0.8f, s.Y * 2, s.Z);
+            var renderer = plate.GetComponent<SpriteRenderer>();
+            if (renderer != null) renderer.Color = new Color(0.15f, 0.32f, 0.52f, 1);
+        }
+        if (!string.IsNullOrEmpty(whatImage))
+        {
+            var picture = engineAddSprite_toObject(whatImage, "image drop", 0, 0, 5, message);
+            picture.LocalPosition = new Vector3(whatImage.Contains("weapon") ? -213 : -230, 0, 0);
+        }
+        message.GetComponent<error_message>()?.createMessage(text);
+    }
+}

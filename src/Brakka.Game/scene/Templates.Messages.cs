@@ -1,0 +1,76 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>The message and floating-number templates, drawn with the kit plate and the pixel font.</summary>
+public static partial class Templates
+{
+    /// <summary>
+    /// The message's own scale. A drop message puts its picture at local x −230 (−213 for a
+    /// weapon) at scale 223, so at 0.003 a card picture stands 39 design units tall around design
+    /// x 91: inside the left end of the drop message's plate, clear of the centred text.
+    /// </summary>
+    const float MessageScale = 0.003f;
+
+    static void RegisterMessages(World world)
+    {
+        world.Resources.AddTemplate("prefab/errorMessageObject", ErrorMessage);
+        world.Resources.AddTemplate("prefab/prefab_damageNumber", DamageNumber);
+    }
+
+    /// <summary>Design units in the message's local units (one local unit is 0.3 design units).</summary>
+    static float MessageLocal(float design) => design / (MessageScale * 100);
+
+    /// <summary>
+    /// One line of white pixel text on a dark plate 228 × 20 design units. The toast tints the
+    /// plate black; the drop message makes it 0.8 as wide and twice as tall for its two lines.
+    /// </summary>
+    static SceneObject ErrorMessage(World world)
+    {
+        var message = world.CreateObject("errorMessageObject");
+        message.LocalScale = new Vector3(MessageScale, MessageScale, 1);
+        var text = message.AddComponent<UIText>();
+        text.FontPath = "font/pixelfont";
+        text.FontSize = MessageLocal(9);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RectSize = new Vector2(MessageLocal(240), MessageLocal(42));
+        text.Color = Color.White;
+        message.AddComponent<error_message>();
+
+        var plate = world.CreateObject("error_message_bg", message);
+        var back = plate.AddComponent<SpriteRenderer>();
+        back.Sprite = GameScene.MenuSprite(world, "kit_plate");
+        // A sprite renderer draws the plate whole, so its scale alone sizes it.
+        if (back.Sprite != null)
+            plate.LocalScale = new Vector3(MessageLocal(228) / back.Sprite.Size.X, MessageLocal(20) / back.Sprite.Size.Y, 1);
+        return message;
+    }
+
+    /// <summary>
+    /// A floating number: the kit plate as a low band behind white pixel digits with an outline.
+    /// At the number's scale (0.8, 0.4) and the text's (0.011, 0.02) the digits stand 8 design
+    /// units tall; the damage code tints the band and the outline by the kind of hit.
+    /// </summary>
+    static SceneObject DamageNumber(World world)
+    {
+        var number = world.CreateObject("prefab_damageNumber");
+        var band = number.AddComponent<SpriteRenderer>();
+        band.Sprite = GameScene.MenuSprite(world, "kit_plate");
+        band.SortingLayer = "UI";
+
+        var label = world.CreateObject("DamageNumber", number);
+        label.LocalScale = new Vector3(0.011f, 0.02f, 1);
+        var text = label.AddComponent<UIText>();
+        text.FontPath = "font/pixelfont";
+        text.FontSize = 10;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RectSize = new Vector2(120, 16);
+        text.Color = Color.White;
+        text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.1f, 0.1f));
+        text.SortingLayer = "UI";
+        return number;
+    }
+}
