@@ -170,14 +170,15 @@ public class EnemyDropTests
         controller._gameChallengeActive = "sengoku";
         controller._gameChallengeStage = 0;
         int coins = 0;
-        for (int i = 0; i < 4000; i++)
+        for (int i = 0; i < 100_000; i++)
         {
             var drops = Kill(controller, Foe(world, controller, boss: i % 2 == 0));
             Assert.All(drops, d => Assert.Equal((DropType.drop_sengoku_coin, 1d), d));
             coins += drops.Count;
             Collect(controller);
         }
-        Assert.InRange(coins, 840 - 90, 840 + 90);
+        // 21 in 100, not 20: the draw may equal the share.
+        Assert.InRange(coins, 21_000 - 400, 21_000 + 400);
         controller.midasTouch_countdown = 1;
         var withMidas = Kill(controller, Foe(world, controller));
         Assert.InRange(withMidas.Count, 1, 2);
