@@ -31,6 +31,7 @@ public class DamageNumberTests
     [InlineData("plain", 120, "120", 0.23f, 0.57f, 0.6f)]
     [InlineData("heal", -40, "+40", 0.26f, 0.81f, 0f)]
     [InlineData("parry", 100, "50", 0.3f, 0.3f, 0.3f)]
+    [InlineData("heal with parry", -40, "+40", 0.26f, 0.81f, 0f)]
     [InlineData("dodge", 100, "Dodged", 0.23f, 0.57f, 0.6f)]
     [InlineData("field", 100, "Blocked", 0.23f, 0.57f, 0.6f)]
     [InlineData("squad", 100, "100", 0.6f, 0.23f, 0.23f)]
@@ -39,7 +40,8 @@ public class DamageNumberTests
         var (number, world, _, target) = Hit(u =>
         {
             if (kind == "heal") u.currentHP.storedInt = 500;
-            if (kind == "parry") u.abilityParry = 50;
+            if (kind.Contains("parry")) u.abilityParry = 50;
+            if (kind == "heal with parry") u.currentHP.storedInt = 500;
             if (kind == "dodge") u.abilityDodge = 100;
             if (kind == "field") u.abilityForceField = 3;
             if (kind == "squad") u.isEnemy = false;
@@ -112,7 +114,9 @@ public class DamageNumberTests
         using var _w = world;
         var target = Unit(world, controller);
         target.Object.SetParent(controller.canvas_world);
+        target.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
         var shield = world.CreateObject("shield", target.Object);
+        shield.LocalPosition = new System.Numerics.Vector3(0.1f, 0.1f, -1);
         target.spriteEnemyAdditional = shield.AddComponent<SpriteRenderer>();
         target.abilityForceField = 1;
         var at = shield.WorldPosition;
