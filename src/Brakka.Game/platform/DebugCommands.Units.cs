@@ -96,7 +96,7 @@ public static partial class DebugCommands
             throw new ScriptException($"debug hero {hero.nama} {action}: the hero has not joined the squad (debug hero {hero.nama} unlock)");
     }
 
-    /// <summary>An enumeration value by its name or its number, only among the values it defines.</summary>
+    /// <summary>An enumeration value by its exact name or its number, only among the values it defines.</summary>
     internal static bool TryParseEnum<T>(string text, out T value) where T : struct, Enum
     {
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number))
@@ -104,6 +104,10 @@ public static partial class DebugCommands
             value = (T)(object)number;
             return Enum.IsDefined(value);
         }
-        return Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && !char.IsDigit(text[0]) && text[0] != '-';
+        // Exact names only: the runtime's own parser would also take "1, 2" or a name in any case.
+        value = default;
+        if (!Enum.GetNames<T>().Contains(text)) return false;
+        value = Enum.Parse<T>(text);
+        return true;
     }
 }

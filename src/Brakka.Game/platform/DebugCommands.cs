@@ -67,19 +67,13 @@ public static partial class DebugCommands
     {
         var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) throw new ScriptException("debug drop: give a kind and a quantity, such as drop_gold 50");
-        drop_item.DropType kind;
-        if (int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int number) && Enum.IsDefined((drop_item.DropType)number))
-            kind = (drop_item.DropType)number;
-        else if (Enum.GetNames<drop_item.DropType>().Contains(parts[0]))
-            kind = Enum.Parse<drop_item.DropType>(parts[0]);
-        else
+        if (!TryParseEnum(parts[0], out drop_item.DropType kind))
             throw new ScriptException($"debug drop: unknown kind {ScriptDriver.Quote(parts[0])} (drop_gold … drop_terraStar, or 0 to 17)");
         if (!tryParseWholeAmount(parts[1], out double amount))
             throw new ScriptException($"debug drop: {ScriptDriver.Quote(parts[1])} is not an amount (a whole number such as 50, 1.5K or 2aa)");
         if (kind == drop_item.DropType.drop_card && !(amount >= 1 && amount <= 20))
             throw new ScriptException($"debug drop: a card drop's quantity is the card's number, 1 to 20, not {ScriptDriver.Quote(parts[1])}");
-        var controller = Qwerty.sharedQwerty(world).activeEngine ?? throw new ScriptException("debug drop: the game has not started");
-        controller.getAvailableDropItem().createDropItem(kind, new big_int_zarn { storedInt = amount }, null);
+        Controller(world, "drop").getAvailableDropItem().createDropItem(kind, new big_int_zarn { storedInt = amount }, null);
     }
 
     static void SetBalance(World world, string text, Func<Qwerty, big_int_zarn> balance, Action<Qwerty> save)
