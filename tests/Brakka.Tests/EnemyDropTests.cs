@@ -9,14 +9,8 @@ public class EnemyDropTests
 {
     static unit_enemy Foe(World world, engine controller, bool boss = false, double gold = 7)
     {
-        var o = world.CreateObject("foe", controller.canvas_world);
-        o.LocalPosition = new System.Numerics.Vector3(1, 1.5f, 30);
-        var e = o.AddComponent<unit_enemy>();
-        e.activeEngine = controller;
-        e.isEnemy = true;
-        e.isBoss = boss;
+        var e = Enemy(world, controller, boss: boss, onStageList: false);
         e.drop.storedInt = gold;
-        e.maxHP.storedInt = e.currentHP.storedInt = 10;
         return e;
     }
 

@@ -7,21 +7,6 @@ namespace Brakka.Tests;
 
 public class HeroAttackTests
 {
-    /// <summary>A started stage with an enemy placed on the world canvas at a local x.</summary>
-    static unit_enemy Enemy(World world, engine controller, float x, float y = 1.5f, bool boss = false)
-    {
-        var o = world.CreateObject("enemy", controller.canvas_world);
-        o.LocalPosition = new System.Numerics.Vector3(x, y, 30);
-        var e = o.AddComponent<unit_enemy>();
-        e.activeEngine = controller;
-        e.isEnemy = true;
-        e.isBoss = boss;
-        e.maxHP.storedInt = e.currentHP.storedInt = 100;
-        int slot = Array.IndexOf(controller.arrayActiveEnemy, null);
-        controller.arrayActiveEnemy[slot] = e;
-        return e;
-    }
-
     static (World World, engine Controller, unit_hero Ted) ReadyTed()
     {
         var (world, controller, profile) = StartedGame();

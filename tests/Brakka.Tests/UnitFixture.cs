@@ -27,6 +27,20 @@ static class UnitFixture
         return u;
     }
 
+    /// <summary>An enemy with 100 HP on the world canvas at a local place; on the stage's list when it is to be seen by heroes.</summary>
+    public static unit_enemy Enemy(World world, engine controller, float x = 1, float y = 1.5f, bool boss = false, bool onStageList = true)
+    {
+        var o = world.CreateObject("enemy", controller.canvas_world);
+        o.LocalPosition = new System.Numerics.Vector3(x, y, 30);
+        var e = o.AddComponent<unit_enemy>();
+        e.activeEngine = controller;
+        e.isEnemy = true;
+        e.isBoss = boss;
+        e.maxHP.storedInt = e.currentHP.storedInt = 100;
+        if (onStageList) controller.arrayActiveEnemy[Array.IndexOf(controller.arrayActiveEnemy, null)] = e;
+        return e;
+    }
+
     public static big_int_zarn Big(double v) => new() { storedInt = v };
 
     public static void SetGuardian(Qwerty profile, Qwerty.Guardians guardian, int level)
