@@ -1,3 +1,7 @@
+using System.Numerics;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
 namespace Brakka.Game;
 
 /// <summary>A zombie or other foe of the field, made into one of the catalogue's kinds.</summary>
@@ -101,16 +105,88 @@ public partial class unit_enemy : unit
         enemy_summonerMage = 93,
     }
 
+    public float moveSpeed;
     /// <summary>The hero this enemy walks to and strikes; none until it picks one.</summary>
     public unit_hero? targetHero;
+    public Vector3 startPosition, targetPosition;
+    /// <summary>Game clock (seconds) when the current walk started.</summary>
+    public float startTime;
+    public float journeyLength;
+    /// <summary>The death fade has ended and the enemy has left the field.</summary>
+    public bool isEnemyDead;
+    public int stunCountdown;
+    /// <summary>Blink-back: 0 idle, 1 vanishing, 2 reappearing.</summary>
+    public int _teleportState, _teleportCountdown;
+    public float _teleportCurrentY;
+    /// <summary>Knock-back: 0 idle, 1 sliding back.</summary>
+    public int _knockbackState, _knockbackCountdown;
+    public SpriteRenderer? spriteEnemy;
+    /// <summary>1 shows "_a", 2 shows "_b", 10 the attack frame "_c".</summary>
+    public int animationState = 1;
+    public int countAnimation;
+    public bool abilityJump;
+    public bool abilityBox;
+    /// <summary>Share of its maximum HP it heals once a second.</summary>
+    public float abilityHeal;
+    public bool abilityBomb;
+    public bool abilityBomberman;
+    /// <summary>Ranged shots left before it turns melee.</summary>
+    public int abilityTemporaryRange;
+    public string original_images = "";
+    public bool abilityCurse;
+    public bool abilityTemporaryCurse;
+    public bool abilityImmuneBlink;
+    public bool abilityCannotAttack;
+    public EnemyType abilitySummon;
+    public bool abilitySummonWarchief;
+    public bool abilitySummonMage;
+    public bool abilityIgnoreSummon;
+    public bool abilityIgnoreWall;
+    public bool abilityIncreaseAttackToWall;
+    public bool abilityIncreaseAttackToSummon;
+    public bool abilityBarbarianThrowStats;
+    public bool abilityAssassinate;
+    public EnemyType abilityDeathrattle;
+    public int abilityDeathrattle_count = 1;
+    /// <summary>Spawned by another enemy: its death does not lower the count of enemies on screen.</summary>
+    public bool abilitySummonUnit;
     /// <summary>Frames of invisibility left: nothing aims at it meanwhile.</summary>
     public int abilityWindwalk;
     /// <summary>Frames of invulnerability left: nothing aims at it meanwhile.</summary>
     public int abilityInvulnerable;
+    /// <summary>A healed ally gains this many times its own maximum HP (the HP cap makes it a full heal).</summary>
+    public int abilityHealAlly;
+    public int abilitySelfDestruct;
+    public bool abilityHook;
+    public bool abilityTemporaryHook;
+    public bool abilityRandomJump;
+    public bool abilityMagnet;
+    public bool abilityPermanentMagnet;
+    public bool abilityCar;
+    public float abilityCar_damage = 1;
+    public bool abilityBerserk, abilityBossBerserk;
+    /// <summary>Stunning shots left.</summary>
+    public int abilityStun;
+    public bool abilityPierce;
+    public int _cooldownHealAlly;
+    public int _carState, _carCountdown;
+    public bool _carAllowLives = true;
+    public float _jumpTime = 0.2f, _jumpY;
+    public int _jumpState, _jumpCooldown;
+    public float _jumpCountdown, _jumpSpeed;
+    public int _cooldownJump;
+    public int _randomJumpCountdown, _randomJumpState;
+    public float randomXtarget, randomYtarget;
+    public int _berserkCount, _berserk_max_number = 5;
+    public float magnet_max_pull = 0.12f;
+    public int magnet_max_time = 30;
+    public int countMagnet;
+    public float time_used_for_hook = 0.8f, max_hook_scale = 1;
+    public bool thereHook;
+    public SceneObject? holderHook;
+    public float hookScale;
+    /// <summary>1 extending, 2 retracting, 99 done.</summary>
+    public int _hookState;
     /// <summary>Set once a hero has fired at it.</summary>
     public int warnShot;
-    /// <summary>Knock-back: 0 idle, 1 sliding back.</summary>
-    public int _knockbackState;
-    /// <summary>Blink-back: 0 idle, 1 vanishing, 2 reappearing.</summary>
-    public int _teleportState;
 }
