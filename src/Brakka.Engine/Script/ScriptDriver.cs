@@ -102,7 +102,7 @@ public sealed class ScriptDriver
         return n;
     }
 
-    static float ParseFloat(string text, string what)
+    public static float ParseFloat(string text, string what)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
             throw new ScriptException($"{what}: {Quote(text)} is not a number");

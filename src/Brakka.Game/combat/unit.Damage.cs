@@ -52,19 +52,7 @@ public partial class unit
         }
         else if (currentHP.isLessThanZero())
         {
-            currentHP.storedInt = 0;
-            isDead = true;
-            if (isEnemy)
-            {
-                activeEngine?.updateHPBoss();
-                funcEnemyDropItems();
-            }
-            else
-            {
-                _deathTimer = (int)(level * 1.2f + 5) * 60;
-                _deathTimer = (int)(_deathTimer * (1 - 0.04f * L(Qwerty.Guardians.guardian_Hadez)));
-                activeEngine?.checkGameOver();
-            }
+            die();
         }
         else if (d.isMoreThanZero())
         {
@@ -76,6 +64,25 @@ public partial class unit
 
         if (qwerty.opt_damageNumber) showDamageNumber(d, dodged, fromWhatUnit);
         else if (abilityForceField >= 1) loseForceFieldCharge();
+    }
+
+    /// <summary>
+    /// Hit points gone: an enemy makes its drops (the boss bar follows); the squad's fallen wait
+    /// by their level, less Hadez, and the game checks whether anyone is left standing.
+    /// </summary>
+    public void die()
+    {
+        currentHP.storedInt = 0;
+        isDead = true;
+        if (isEnemy)
+        {
+            activeEngine?.updateHPBoss();
+            funcEnemyDropItems();
+            return;
+        }
+        _deathTimer = (int)(level * 1.2f + 5) * 60;
+        _deathTimer = (int)(_deathTimer * (1 - 0.04f * L(Qwerty.Guardians.guardian_Hadez)));
+        activeEngine?.checkGameOver();
     }
 
     /// <summary>The floating number over the unit: what the hit cost, "Dodged", "Blocked" or the heal.</summary>

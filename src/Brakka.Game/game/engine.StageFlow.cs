@@ -10,4 +10,12 @@ public partial class engine
     public void checkGameOver()
     {
     }
+
+    /// <summary>
+    /// Called when the last enemy of a stage has gone. Healing the squad, saving the stage and
+    /// moving on arrive with the stage flow; until then the field simply stays clear.
+    /// </summary>
+    public void endOfStage()
+    {
+    }
 }

@@ -96,6 +96,43 @@ public static partial class DebugCommands
             throw new ScriptException($"debug hero {hero.nama} {action}: the hero has not joined the squad (debug hero {hero.nama} unlock)");
     }
 
+    /// <summary>
+    /// "debug enemy KIND [x y]": one enemy of any kind, made as a wave makes it and counted as a
+    /// wave's release counts it; x y (design coordinates) replace its spawn lane.
+    /// </summary>
+    static void PlaceEnemy(World world, string text)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is not (1 or 3)) throw new ScriptException("debug enemy: give a kind, and optionally x y, such as enemy_zombiePriest 200 150");
+        if (!TryParseEnum(parts[0], out unit_enemy.EnemyType kind) || kind == unit_enemy.EnemyType.enemy_none)
+            throw new ScriptException($"debug enemy: {ScriptDriver.Quote(parts[0])} is not an enemy kind (a name such as enemy_zombiePriest, or its number 1–93)");
+        float? x = null, y = null;
+        if (parts.Length == 3)
+        {
+            x = ScriptDriver.ParseFloat(parts[1], "debug enemy x");
+            y = ScriptDriver.ParseFloat(parts[2], "debug enemy y");
+            if (x < 0 || x > 400 || y < 0 || y > 569) throw new ScriptException("debug enemy: x must be 0–400 and y 0–569 (design coordinates)");
+        }
+        var controller = Controller(world, "enemy");
+        var enemy = controller.addEnemy(kind);
+        controller.enemiesLeft += 1;
+        controller.countEnemies += 1;
+        if (x is float px && y is float py) zarn_class.ePosition(enemy.Object, px, py, 300 - py);
+        controller.refreshEnemiesRemaining();
+    }
+
+    /// <summary>"debug kill all": every enemy on the field falls as if its last hit point went, dodge, shield and parry aside.</summary>
+    static void KillAll(World world, string text)
+    {
+        if (text != "all") throw new ScriptException($"debug kill: only \"all\" is known, not {ScriptDriver.Quote(text)}");
+        var controller = Controller(world, "kill");
+        foreach (var enemy in controller.arrayActiveEnemy)
+        {
+            if (enemy == null || enemy.IsDestroyed || enemy.isDead || enemy.isEnemyDead) continue;
+            enemy.die();
+        }
+    }
+
     /// <summary>An enumeration value by its exact name or its number, only among the values it defines.</summary>
     internal static bool TryParseEnum<T>(string text, out T value) where T : struct, Enum
     {

@@ -22,6 +22,8 @@ public static partial class DebugCommands
         ["drop"] = MakeDrop,
         ["start"] = StartStage,
         ["hero"] = HeroCommand,
+        ["enemy"] = PlaceEnemy,
+        ["kill"] = KillAll,
     };
 
     public static void Run(World world, string args)

@@ -16,7 +16,7 @@ public static class UnitsDump
             if (hero != null && !hero.IsDestroyed && hero.Object.ActiveInHierarchy && hero.isUnlocked) units.Add(hero);
         if (controller != null)
             foreach (var enemy in controller.arrayActiveEnemy)
-                if (enemy != null && !enemy.IsDestroyed) units.Add(enemy);
+                if (enemy != null && !enemy.IsDestroyed && !enemy.isEnemyDead) units.Add(enemy);
         units.Sort((a, b) => a.Object.Id.CompareTo(b.Object.Id));
 
         w.WriteStartObject();
@@ -55,6 +55,19 @@ public static class UnitsDump
         {
             w.WriteString("weapon", hero.currentWeapon.ToString());
             w.WriteNumber("deathTimer", hero._deathTimer);
+            w.WriteBoolean("cursed", hero.isCursed);
+            w.WriteNumber("stunCountdown", hero.stunCountdown);
+        }
+        if (u is unit_enemy enemy)
+        {
+            w.WriteString("_enemyType", enemy._enemyType.ToString());
+            w.WriteBoolean("isBoss", enemy.isBoss);
+            w.WriteNumber("stunCountdown", enemy.stunCountdown);
+            w.WriteNumber("abilityWindwalk", enemy.abilityWindwalk);
+            w.WriteNumber("abilityInvulnerable", enemy.abilityInvulnerable);
+            w.WriteNumber("_berserkCount", enemy._berserkCount);
+            w.WriteNumber("moveSpeed", enemy.moveSpeed);
+            w.WriteString("target", enemy.targetHero?.nama);
         }
         w.WriteEndObject();
     }

@@ -12,6 +12,7 @@ public static partial class Templates
     {
         world.Resources.AddTemplate("prefab/bossHPbar", BossHealthBar);
         RegisterMessages(world);
+        world.Resources.AddTemplate("prefab/prefab_hook", Hook);
     }
 
     /// <summary>

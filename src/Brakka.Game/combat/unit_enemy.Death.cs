@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brakka.Engine;
+
+namespace Brakka.Game;
+
+/// <summary>An enemy's end: the fade, the death rattle and the stage's count of enemies left.</summary>
+public partial class unit_enemy
+{
+    /// <summary>One frame of dying: it lets go of everything it held, and fades (a bomb swells, the rest drift away).</summary>
+    void stepDeath()
+    {
+        // Only a still-invisible enemy is shown again: restoring the colour every frame would undo the fade.
+        if (abilityWindwalk > 0) breakWindWalk();
+        breakCar();
+        if ((abilityCurse || abilityTemporaryCurse) && targetHero != null) targetHero.setCursed(false);
+        if (thereHook) destroyHook();
+        float a = (spriteEnemy?.Color.A ?? 0) - 0.1f;
+        var scale = Object.LocalScale;
+        if (abilityBomb)
+        {
+            Object.LocalScale = new Vector3(scale.X + 0.1f, scale.Y + 0.1f, scale.Z);
+        }
+        else
+        {
+            var p = Object.LocalPosition;
+            Object.LocalPosition = p with { X = p.X + 0.01f };
+            Object.LocalScale = scale with { X = scale.X + 0.02f };
+        }
+        if (spriteEnemy != null) spriteEnemy.Color = Color.White.WithAlpha(a);
+        if (a <= 0) funcEnemyDead();
+    }
+
+    /// <summary>Leaves the field: its death rattle rises, and the stage counts one enemy fewer (and ends at none).</summary>
+    public void funcEnemyDead()
+    {
+        isEnemyDead = true;
+        Object.SetActive(false);
+        var e = activeEngine;
+        if (e == null) return;
+        if (abilityDeathrattle != EnemyType.enemy_none)
+        {
+            var at = Object.LocalPosition;
+            for (int i = 0; i < abilityDeathrattle_count; i++)
+            {
+                var rattle = e.addEnemy(abilityDeathrattle);
+                e.enemiesLeft += 1;
+                float y = i == 0 ? at.Y : Math.Clamp(at.Y + World.Random.Range(-0.5f, 0.5f), LowestY, HighestY);
+                rattle.Object.LocalPosition = new Vector3(at.X, y, at.Z);
+                if (rattle.isBoss) rattle.Object.LocalScale = new Vector3(2, 2, 2);
+            }
+        }
+        e.enemiesLeft -= 1;
+        if (!abilitySummonUnit) e.countEnemies -= 1;
+        if (e.enemiesLeft <= 0) e.endOfStage();
+        e.refreshEnemiesRemaining();
+    }
+}
