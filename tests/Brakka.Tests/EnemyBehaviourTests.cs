@@ -1,0 +1,300 @@
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Game;
+using static Brakka.Tests.UnitFixture;
+using Kind = Brakka.Game.unit_enemy.EnemyType;
+
+namespace Brakka.Tests;
+
+/// <summary>Enemies made as a wave makes them, on a started stage with B = 1000.</summary>
+public class EnemyBehaviourTests
+{
+    const double B = 1000;
+
+    static (World World, engine Controller, Qwerty Profile) Stage(bool damageNumbers = false, int seed = 1)
+    {
+        var (world, controller, profile) = StartedGame(damageNumbers, seed);
+        profile.userEnemyHP.storedInt = B;
+        controller.debugStartEmptyStage();
+        return (world, controller, profile);
+    }
+
+    static unit_enemy Place(engine controller, Kind kind, float x, float y)
+    {
+        var enemy = controller.addEnemy(kind);
+        controller.enemiesLeft += 1;
+        controller.countEnemies += 1;
+        zarn_class.ePosition(enemy.Object, x, y, 300 - y);
+        return enemy;
+    }
+
+    static void Frames(World world, int n)
+    {
+        for (int i = 0; i < n; i++) world.Step();
+    }
+
+    static unit_hero Sturdy(Qwerty profile, string name)
+    {
+        var hero = profile.getHero(name)!;
+        hero.maxHP.storedInt = hero.currentHP.storedInt = 1e9;
+        return hero;
+    }
+
+    [Fact]
+    public void A_priest_restores_a_weakened_creeper_to_full_in_one_heal()
+    {
+        var (world, controller, profile) = Stage(damageNumbers: true);
+        using var _w = world;
+        Sturdy(profile, "wall");
+        var priest = Place(controller, Kind.enemy_zombiePriest, 300, 150);
+        var creeper = Place(controller, Kind.enemy_Zombiecreeper, 300, 200);
+        creeper.currentHP.storedInt = 0.1 * B;
+        int frames = 0;
+        while (creeper.currentHP.getFlatNumber() < B && frames++ < 120) world.Step();
+        Assert.Equal(B, creeper.currentHP.getFlatNumber());
+        Assert.Equal(B, creeper.maxHP.getFlatNumber());
+        var shown = controller.array_damage_number.Select(n => n.FindChild("DamageNumber")!.GetComponent<UIText>()!.Text);
+        Assert.Contains("+" + Big(50 * B).getDisplayNumber(), shown);
+        Assert.Equal(180, priest._cooldownHealAlly);
+        Assert.Equal(50, priest.cooldownAttack);
+    }
+
+    [Fact]
+    public void Magneto_pulls_the_Wall_and_with_the_Wall_down_goes_for_the_heroes()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var wall = Sturdy(profile, "wall");
+        Sturdy(profile, "ted");
+        float wallX = wall.Object.LocalPosition.X;
+        var magneto = Place(controller, Kind.enemy_magneto, 120, 171);
+        Frames(world, 900);
+        Assert.Same(wall, magneto.targetHero);
+        Assert.True(wall.Object.LocalPosition.X > wallX);
+        Assert.True(wall.Object.LocalPosition.X <= 0.35f);
+
+        wall.takeDamage(Big(1e12), null);
+        magneto.targetHero = null;
+        magneto.countMagnet = 0;
+        magneto.cooldownAttack = 0;
+        Frames(world, 1);
+        Assert.False(magneto.abilityMagnet);
+        Assert.Equal("ted", magneto.targetHero?.nama);
+        Assert.Contains(world.Log.Lines, l => l.Text == "wall is destroyed");
+    }
+
+    [Fact]
+    public void The_Black_Mage_curses_once_and_then_fights_up_close()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var ted = Sturdy(profile, "ted");
+        Sturdy(profile, "wall");
+        var mage = Place(controller, Kind.enemy_blackMage, 80, 104);
+        int frames = 0;
+        while (!ted.isCursed && frames++ < 2000) world.Step();
+        Assert.True(ted.isCursed);
+        Assert.False(mage.abilityCurse);
+        Assert.Equal(50, mage.range);
+        Assert.EndsWith("_d", mage.spriteEnemy!.Sprite!.Name);
+        Frames(world, 600);
+        Assert.True(ted.isCursed); // the curse stays until the hero falls or the stage ends
+    }
+
+    [Fact]
+    public void The_Demon_Angel_rattle_expires_after_360_unstunned_frames_without_a_drop()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        Sturdy(profile, "wall");
+        Sturdy(profile, "ted");
+        var rattle = Place(controller, Kind.enemy_demonangel_rattle, 300, 150);
+        rattle.setStun(true); // a boss shrugs a stun off
+        Assert.Equal(0, rattle.stunCountdown);
+        Frames(world, 359);
+        Assert.False(rattle.isDead);
+        Assert.Equal(99999 - 2 * 359, rattle.abilityInvulnerable);
+        Frames(world, 1);
+        Assert.True(rattle.isDead);
+        Frames(world, 11);
+        Assert.True(rattle.isEnemyDead);
+        Assert.Equal(0, controller.enemiesLeft);
+        Assert.DoesNotContain(controller.array_drop_item, d => d.itemActive);
+    }
+
+    [Fact]
+    public void A_charger_speeds_up_21_times_and_hits_as_hard_as_it_runs()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var wall = Sturdy(profile, "wall");
+        controller.freezingAura_countdown = 100_000; // slow enough never to arrive while it speeds up
+        var charger = Place(controller, Kind.enemy_charger, 350, 171);
+        Frames(world, 400);
+        Assert.Equal(0.02f * MathF.Pow(1.3f, 21), charger.moveSpeed, 2);
+        Assert.True(charger.moveSpeed > 4.5f && charger.moveSpeed < 5);
+        Assert.Null(wall.isDead ? wall : null);
+        Assert.Equal(1e9, wall.currentHP.getFlatNumber());
+
+        float speed = charger.moveSpeed;
+        var p = wall.Object.LocalPosition;
+        charger.Object.LocalPosition = new System.Numerics.Vector3(p.X + 0.2f, p.Y, 300);
+        charger.targetHero = null;
+        int frames = 0;
+        while (wall.currentHP.getFlatNumber() == 1e9 && frames++ < 20) world.Step();
+        double hit = Math.Floor(Math.Floor(B * 0.2) * (double)speed) - 5;
+        Assert.Equal(1e9 - hit, wall.currentHP.getFlatNumber());
+        Assert.Equal(0.04f, charger.moveSpeed);
+    }
+
+    [Fact]
+    public void A_shield_zombie_starting_at_3B_is_clamped_to_its_maximum_by_its_first_hit()
+    {
+        var (world, controller, _) = Stage();
+        using var _w = world;
+        var shield = controller.addEnemy(Kind.enemy_zombieShield);
+        Assert.Equal(3 * B, shield.currentHP.getFlatNumber());
+        shield.takeDamage(Big(10), null);
+        Assert.Equal(B, shield.currentHP.getFlatNumber());
+    }
+
+    [Fact]
+    public void A_stunned_invisible_enemy_stays_invisible_until_the_stun_ends()
+    {
+        var (world, controller, _) = Stage();
+        using var _w = world;
+        var ninja = Place(controller, Kind.enemy_zombieNinja, 350, 150);
+        Assert.Equal(0.6f, ninja.spriteEnemy!.Color.A, 3);
+        ninja.setStun(true);
+        Frames(world, 120);
+        Assert.Equal(120, ninja.abilityWindwalk);
+        Frames(world, 130);
+        Assert.Equal(0, ninja.abilityWindwalk);
+        Assert.Equal(1f, ninja.spriteEnemy.Color.A);
+    }
+
+    [Fact]
+    public void Bosses_ignore_stun_and_instant_death_and_others_die_with_a_DEATH_label()
+    {
+        var (world, controller, _) = Stage();
+        using var _w = world;
+        var tank = controller.addEnemy(Kind.enemy_ZombieTank);
+        tank.setStun(true);
+        tank.setInstantDeath();
+        Assert.Equal((0, false), (tank.stunCountdown, tank.isDead));
+        var zombie = controller.addEnemy(Kind.enemy_ZombieNormal);
+        zombie.setInstantDeath();
+        Assert.True(zombie.isDead);
+        var label = world.AllObjects().Select(o => o.FindChild("DamageNumber")?.GetComponent<UIText>()).Single(t => t?.Text == "DEATH")!;
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), label.Color);
+        Assert.Contains(controller.array_drop_item, d => d.itemActive && d._dropType == drop_item.DropType.drop_gold);
+    }
+
+    [Fact]
+    public void A_blink_sends_an_enemy_right_unless_it_is_past_1_25_or_immune()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        SetGuardian(profile, Qwerty.Guardians.guardian_Mamamoo, 10);
+        var zombie = controller.addEnemy(Kind.enemy_ZombieNormal);
+        zombie.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
+        zombie._teleportState = 1;
+        Frames(world, 10);
+        Assert.Equal(0.5f + 0.5f + 10 * 0.06f * 0.5f, zombie.Object.LocalPosition.X, 4);
+        Assert.Equal(1.2f, zombie.Object.LocalPosition.Y, 4);
+        Assert.Equal(System.Numerics.Vector3.One, zombie.Object.LocalScale);
+
+        zombie.Object.LocalPosition = new System.Numerics.Vector3(1.3f, 1.2f, 30);
+        zombie._teleportState = 1;
+        Frames(world, 1);
+        Assert.Equal(0, zombie._teleportState);
+        var shaker = controller.addEnemy(Kind.enemy_zombieEarthshaker);
+        shaker.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
+        shaker._teleportState = 1;
+        shaker._knockbackState = 1;
+        Frames(world, 10);
+        Assert.Equal(0.5f, shaker.Object.LocalPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_knock_back_slides_the_enemy_right_over_nine_frames()
+    {
+        var (world, controller, _) = Stage();
+        using var _w = world;
+        var zombie = controller.addEnemy(Kind.enemy_ZombieNormal);
+        zombie.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
+        zombie._knockbackState = 1;
+        Frames(world, 10);
+        // 2 × 0.02 × (9 + 8 + … + 1) ÷ 10
+        Assert.Equal(0.5f + 0.18f, zombie.Object.LocalPosition.X, 4);
+        Assert.Equal(0, zombie._knockbackState);
+    }
+
+    [Fact]
+    public void A_berserker_grows_with_each_hit_up_to_its_steps()
+    {
+        var (world, controller, _) = Stage();
+        using var _w = world;
+        var huskar = controller.addEnemy(Kind.enemy_zombieHuskar);
+        float speed = huskar.moveSpeed, interval = huskar.speed;
+        double attack = huskar.attack.getFlatNumber();
+        for (int i = 0; i < 8; i++) huskar.takeDamage(Big(1), null);
+        Assert.Equal(5, huskar._berserkCount);
+        Assert.Equal(speed + 0.35f, huskar.moveSpeed, 4);
+        Assert.Equal(interval - 0.45f, huskar.speed, 4);
+        Assert.True(huskar.attack.getFlatNumber() > attack * 13);
+        Assert.Equal(2f, huskar.Object.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Death_rattles_rise_where_the_enemy_fell_and_the_stage_counts_them()
+    {
+        var (world, controller, _) = Stage(seed: 4);
+        using var _w = world;
+        var sandman = Place(controller, Kind.enemy_zombieSandman, 250, 150);
+        var at = sandman.Object.LocalPosition;
+        sandman.die();
+        Frames(world, 12);
+        var rattles = controller.arrayActiveEnemy.Where(e => e?._enemyType == Kind.enemy_zombieSandman_deathrattle).ToList();
+        Assert.Equal(2, rattles.Count);
+        Assert.Equal(at.X + 0.01f * 10, rattles[0]!.Object.LocalPosition.X, 2);
+        Assert.All(rattles, r => Assert.InRange(r!.Object.LocalPosition.Y, 0.635f, 1.845f));
+        Assert.Equal(2, controller.enemiesLeft);
+        // Rattles are summoned units: their deaths lower the stage's count but not the on-screen count.
+        int onScreen = controller.countEnemies;
+        foreach (var r in rattles) r!.die();
+        Frames(world, 12);
+        Assert.Equal(0, controller.enemiesLeft);
+        Assert.Equal(onScreen, controller.countEnemies);
+    }
+
+    [Fact]
+    public void A_hooker_throws_its_hook_once_drags_its_hero_over_and_keeps_the_chain_until_it_dies()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var ted = Sturdy(profile, "ted");
+        Sturdy(profile, "wall");
+        var hooker = Place(controller, Kind.enemy_hooker, 110, 104);
+        int frames = 0;
+        while (!hooker.thereHook && frames++ < 600) world.Step();
+        Assert.True(hooker.thereHook);
+        Assert.Same(ted, hooker.targetHero);
+        var hook = hooker.holderHook!;
+        Frames(world, 48);
+        Assert.Equal(2, hooker._hookState);
+        Assert.Equal(System.Numerics.Vector3.One, hook.LocalScale);
+        Frames(world, 60);
+        Assert.Equal(99, hooker._hookState);
+        var h = hooker.Object.LocalPosition;
+        Assert.Equal(h.X - 0.2f, ted.Object.LocalPosition.X, 3);
+        Assert.Equal(h.Y, ted.Object.LocalPosition.Y, 3);
+        Assert.False(hook.IsDestroyed);
+        Frames(world, 600);
+        Assert.Equal(99, hooker._hookState); // once: its attack interval is 99999 seconds
+        hooker.die();
+        Frames(world, 2);
+        Assert.True(hook.IsDestroyed);
+        Assert.False(hooker.thereHook);
+    }
+}
