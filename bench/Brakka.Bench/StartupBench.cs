@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Brakka.Desktop;
 using Raylib_cs;
@@ -33,7 +34,7 @@ static class StartupBench
         try
         {
             string bench = Path.Combine(AppContext.BaseDirectory, "Brakka.Bench");
-            string game = Path.Combine(AppContext.BaseDirectory, "brakka");
+            string game = Path.Combine(GameDirectory(), "brakka");
             string[] window = { bench, WindowMode };
             string[] drawingWindow = { bench, WindowMode, "draw" };
             string[] ours = { game, "--no-sound", "--data-dir", dataDir, "--script", "-" };
@@ -67,6 +68,14 @@ static class StartupBench
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Where the game's own build put it, precompiled as the player runs it. The copy next to this
+    /// program is only partly precompiled, and the bare window runs from here because it stands for
+    /// a plain Raylib program, whose binding is compiled on the fly.
+    /// </summary>
+    static string GameDirectory() =>
+        typeof(StartupBench).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "GameDirectory").Value!;
 
     static void Row(string label, double ms, double mib, string msFormat, string mibFormat) =>
         Console.WriteLine($"startup: {label,-36} {ms.ToString(msFormat, System.Globalization.CultureInfo.InvariantCulture),14} {mib.ToString(mibFormat, System.Globalization.CultureInfo.InvariantCulture),10}");

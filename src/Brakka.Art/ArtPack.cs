@@ -35,22 +35,11 @@ public sealed class ArtPack
     public IReadOnlyList<ParticleTemplate> Particles { get; }
 
     /// <param name="painted">The atlas pictures, packed here and then let go.</param>
-    ArtPack(Dictionary<string, IReadOnlyList<Picture>> painted, IReadOnlyList<LooseTextures.LooseJob> looseJobs,
+    internal ArtPack(Dictionary<string, IReadOnlyList<Picture>> painted, IReadOnlyList<LooseTextures.LooseJob> looseJobs,
         IReadOnlyDictionary<string, AudioClip> sounds, ParallelOptions parallel)
     {
         atlasPictures = new(() => PaintAtlases(parallel));
-        var paths = painted.Keys.ToArray();
-        var packed = new (IReadOnlyList<Texture> Textures, IReadOnlyList<Sprite> Sprites)[paths.Length];
-        Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], painted[paths[i]]));
-        var atlases = new Dictionary<string, IReadOnlyList<Sprite>>();
-        var atlasTextures = new Dictionary<string, IReadOnlyList<Texture>>();
-        for (int i = 0; i < paths.Length; i++)
-        {
-            atlases[paths[i]] = packed[i].Sprites;
-            atlasTextures[paths[i]] = packed[i].Textures;
-        }
-        Atlases = atlases;
-        AtlasTextures = atlasTextures;
+        (Atlases, AtlasTextures) = PackAtlases(painted, parallel);
 
         var textures = new Dictionary<string, Texture>();
         foreach (var (path, size, paint) in looseJobs)
@@ -68,6 +57,26 @@ public sealed class ArtPack
         });
         Sounds = sounds;
         Particles = ParticleTemplate.Table(path => Sprite.Whole(path, Textures[path]));
+    }
+
+    /// <summary>
+    /// Packs every atlas's pictures. A method of its own so that no lambda of the constructor can
+    /// hold on to the pictures: the lazy lists kept for the whole game would keep them all.
+    /// </summary>
+    static (IReadOnlyDictionary<string, IReadOnlyList<Sprite>>, IReadOnlyDictionary<string, IReadOnlyList<Texture>>) PackAtlases(
+        Dictionary<string, IReadOnlyList<Picture>> painted, ParallelOptions parallel)
+    {
+        var paths = painted.Keys.ToArray();
+        var packed = new (IReadOnlyList<Texture> Textures, IReadOnlyList<Sprite> Sprites)[paths.Length];
+        Parallel.For(0, paths.Length, parallel, i => packed[i] = AtlasPacker.Pack(paths[i], painted[paths[i]]));
+        var atlases = new Dictionary<string, IReadOnlyList<Sprite>>();
+        var atlasTextures = new Dictionary<string, IReadOnlyList<Texture>>();
+        for (int i = 0; i < paths.Length; i++)
+        {
+            atlases[paths[i]] = packed[i].Sprites;
+            atlasTextures[paths[i]] = packed[i].Textures;
+        }
+        return (atlases, atlasTextures);
     }
 
     /// <summary>Draws the atlases and synthesizes the sounds, on every core.</summary>

@@ -24,6 +24,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     // Glyphs are rasterised at this size and scaled; big enough to stay sharp on large windows.
     const int TrueTypeBaseSize = 48;
     static readonly RlColor Letterbox = new(12, 10, 16, 255);
+    // Released pixels of at least this many bytes are handed back at once (see Gpu).
+    const int CollectAfterReleasing = 1 << 20;
     // The outline is the text drawn four times, once towards each corner.
     static readonly Vector2[] OutlineCorners = { new(1, 1), new(1, -1), new(-1, 1), new(-1, -1) };
 
@@ -120,16 +122,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             unsafe { image.Data = (void*)handle.AddrOfPinnedObject(); }
-            var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-            textures[n] = gpu;
-            if (ReleasePixelsOnUpload) t.ReleasePixels();
-            return gpu;
+            textures[n] = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(textures[n], TextureFilter.Point);
         }
         finally
         {
             handle.Free();
         }
+        if (ReleasePixelsOnUpload)
+        {
+            t.ReleasePixels();
+            // Released pixels this big lie on the large object heap until the next full collection,
+            // and a game that allocates next to nothing per frame may not have one for minutes, all
+            // the while holding each atlas twice: in memory and on the GPU. Collect now, so the
+            // memory goes back at once (a few milliseconds, once per atlas).
+            if (t.Width * t.Height * 4 >= CollectAfterReleasing) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        return textures[n];
     }
 
     /// <summary>Draws a texture region with its pivot on a world point, scaled and turned with the object.</summary>

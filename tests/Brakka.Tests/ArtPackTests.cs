@@ -218,4 +218,25 @@ public class ArtPackTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void A_pack_keeps_its_packed_textures_but_not_the_pictures_painted_for_them()
+    {
+        var (pack, picture) = PackOnePicture();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(picture.IsAlive, "the painted picture outlived the packing");
+        Assert.Equal(new byte[] { 200, 10, 10, 255 }, pack.AtlasTextures["atlas/atlas_test"][0].Rgba[..4]);
+    }
+
+    /// <summary>A pack of one atlas of one picture, and a weak reference to that picture; on its own so no local of the test holds the picture.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (ArtPack Pack, WeakReference Picture) PackOnePicture()
+    {
+        var picture = Picture.Paint("dot", new ArtSize("test", 2, 2, "a test dot"), p => p.Fill(0, 0, 2, 2, new Brakka.Art.Drawing.Rgba(200, 10, 10)));
+        var painted = new Dictionary<string, IReadOnlyList<Picture>> { ["atlas/atlas_test"] = new[] { picture } };
+        var pack = new ArtPack(painted, LooseTextures.Jobs(), new Dictionary<string, Brakka.Engine.Resources.AudioClip>(), new ParallelOptions { MaxDegreeOfParallelism = 1 });
+        return (pack, new WeakReference(picture));
+    }
 }
