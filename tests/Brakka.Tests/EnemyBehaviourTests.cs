@@ -60,6 +60,22 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void A_healer_at_the_Wall_only_stands_there_ready_to_heal()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var wall = Sturdy(profile, "wall");
+        var priest = controller.addEnemy(Kind.enemy_zombiePriest);
+        var p = wall.Object.LocalPosition;
+        priest.Object.LocalPosition = new System.Numerics.Vector3(p.X + 0.2f, p.Y, 300);
+        Frames(world, 30);
+        Assert.Same(wall, priest.targetHero);
+        Assert.Equal(0, priest.cooldownAttack);
+        Assert.Equal(1e9, wall.currentHP.getFlatNumber());
+        Assert.DoesNotContain(world.Log.Lines, l => l.Text == "Cannot attack");
+    }
+
+    [Fact]
     public void Magneto_pulls_the_Wall_and_with_the_Wall_down_goes_for_the_heroes()
     {
         var (world, controller, profile) = Stage();
@@ -130,7 +146,11 @@ public class EnemyBehaviourTests
         var wall = Sturdy(profile, "wall");
         controller.freezingAura_countdown = 100_000; // slow enough never to arrive while it speeds up
         var charger = Place(controller, Kind.enemy_charger, 350, 171);
-        Frames(world, 400);
+        // It speeds up on every tenth frame of its own: 21 times by frame 210, then no more.
+        Frames(world, 215);
+        float fastest = charger.moveSpeed;
+        Frames(world, 20);
+        Assert.Equal(fastest, charger.moveSpeed);
         Assert.Equal(0.02f * MathF.Pow(1.3f, 21), charger.moveSpeed, 2);
         Assert.True(charger.moveSpeed > 4.5f && charger.moveSpeed < 5);
         Assert.Null(wall.isDead ? wall : null);
@@ -281,11 +301,15 @@ public class EnemyBehaviourTests
         Assert.True(hooker.thereHook);
         Assert.Same(ted, hooker.targetHero);
         var hook = hooker.holderHook!;
-        Frames(world, 48);
+        // 48 steps of a 48th reach out the whole chain (single precision may need one more).
+        frames = 0;
+        while (hooker._hookState == 1 && frames++ < 60) world.Step();
+        Assert.InRange(frames, 48, 49);
         Assert.Equal(2, hooker._hookState);
         Assert.Equal(System.Numerics.Vector3.One, hook.LocalScale);
-        Frames(world, 60);
+        Frames(world, 45);
         Assert.Equal(99, hooker._hookState);
+        Frames(world, 5); // the drag takes 48 frames, a little longer than winding in
         var h = hooker.Object.LocalPosition;
         Assert.Equal(h.X - 0.2f, ted.Object.LocalPosition.X, 3);
         Assert.Equal(h.Y, ted.Object.LocalPosition.Y, 3);
