@@ -34,6 +34,7 @@ public class EnemyFamilyRunTests
         var (status, _, errors) = GameFixture.RunScript(world, script.ToString());
         Assert.Equal((0, ""), (status, errors));
         Assert.DoesNotContain(world.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(0, world.Log.ErrorCount);
         // Every enemy placed, summoned or risen from a rattle was counted once and is gone.
         Assert.DoesNotContain(controller.arrayActiveEnemy, e => e != null && !e.isEnemyDead);
         Assert.Equal(0, controller.enemiesLeft);

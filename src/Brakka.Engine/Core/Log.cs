@@ -5,13 +5,21 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
-/// Every line the game writes, kept in order so tests and the script driver can read them back.
-/// The desktop build also mirrors each line to stderr through <see cref="Echo"/>.
+/// The lines the game writes, kept in order so tests and the script driver can read them back.
+/// The desktop build also mirrors each line to stderr through <see cref="Echo"/>. Some lines come
+/// every frame of play (a magnet pulling, an enemy speeding up), so only the newest
+/// <see cref="Kept"/> lines stay in memory; <see cref="ErrorCount"/> counts every error ever written.
 /// </summary>
 public sealed class Log
 {
+    /// <summary>Lines kept in memory at most; the older half goes when the list fills.</summary>
+    public const int Kept = 20_000;
+
     readonly List<LogLine> lines = new();
     int readCursor;
+
+    /// <summary>Errors written since the log was made, including those no longer kept.</summary>
+    public int ErrorCount { get; private set; }
 
     /// <summary>Called for every new line (the desktop host writes it to stderr).</summary>
     public Action<LogLine>? Echo { get; set; }
@@ -25,7 +33,13 @@ public sealed class Log
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
+        if (lines.Count >= Kept)
+        {
+            lines.RemoveRange(0, Kept / 2);
+            readCursor = Math.Max(0, readCursor - Kept / 2);
+        }
         lines.Add(line);
+        if (level == LogLevel.Error) ErrorCount++;
         Echo?.Invoke(line);
     }
 
