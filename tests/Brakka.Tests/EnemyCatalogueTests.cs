@@ -152,6 +152,17 @@ public class EnemyCatalogueTests
         AssertSpans(speeds, 0.2f, 0.4f);
     }
 
+    [Theory]
+    [InlineData(EnemyType.enemy_jumper, 120, 299)]
+    [InlineData(EnemyType.enemy_bossSpeedy, 420, 599)]
+    public void A_leaper_waits_a_drawn_number_of_frames_before_its_first_leap(EnemyType kind, int first, int last)
+    {
+        var (world, controller, _) = Game(seed: 5);
+        using var _w = world;
+        var waits = Enumerable.Range(0, 1500).Select(_ => Create(world, controller, kind)).Select(e => e._cooldownJump).ToList();
+        Assert.Equal((first, last), (waits.Min(), waits.Max()));
+    }
+
     /// <summary>Never outside [lo, hi], and reaching into both tenths at the ends.</summary>
     static void AssertSpans(List<double> values, double lo, double hi)
     {

@@ -282,8 +282,9 @@ public partial class unit_enemy
     }
 
     /// <summary>
-    /// The design y an enemy enters at. A small squad stands in the upper lanes, so enemies come
-    /// down only as far as the lowest lane a hero holds; a full squad (or none) spreads them over all.
+    /// The design y an enemy enters at. The more heroes stand behind the Wall, the further down the
+    /// field enemies may come in: one hero keeps them near the top lane, a full squad (or none)
+    /// spreads them over every lane. Only the count matters, not which heroes they are.
     /// </summary>
     int spawnLaneY()
     {
