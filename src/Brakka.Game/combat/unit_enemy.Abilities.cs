@@ -361,8 +361,8 @@ public partial class unit_enemy
     }
 
     /// <summary>
-    /// A fallen rider's car is thrown at the heroes. With no hero to throw it at, or before thrown
-    /// cars fly, the wreck simply fades where it stands.
+    /// A fallen rider's car is thrown at the heroes. With no hero to throw it at, the wreck simply
+    /// fades where it stands.
     /// </summary>
     public void breakCar()
     {

@@ -13,14 +13,27 @@ public partial class engine
     }
 
     /// <summary>
-    /// A ranged enemy's shot at its target: a new enemy bullet of the kind, or none. Enemy bullets
-    /// fly with their own code; until then a shot is the shooter's attack frame alone.
+    /// A ranged enemy's shot at its target: a new enemy bullet of the kind on the world canvas. Each
+    /// shot is its own object and removes itself when it is done.
     /// </summary>
-    public unit_bullet_enemy? createEnemyBullet(unit_enemy shooter, unit_hero target, unit_bullet_enemy.EnemyBulletTypeEnum kind) => null;
+    public unit_bullet_enemy? createEnemyBullet(unit_enemy shooter, unit_hero target, unit_bullet_enemy.EnemyBulletTypeEnum kind)
+    {
+        var bullet = World.CreateObject("Bullet Enemy", canvas_world).AddComponent<unit_bullet_enemy>();
+        bullet.activeEngine = this;
+        bullet.createBullet(shooter, target, kind);
+        return bullet;
+    }
 
     /// <summary>
-    /// Throws a fallen rider's car (its overlay object) at the target; false when no car can be
-    /// thrown, and the wreck is left to fade. Thrown cars fly with the enemy bullets.
+    /// Throws a fallen rider's car (its overlay object) at the target, for the rider's share of its
+    /// attack. A car can always be thrown, so this is never false.
     /// </summary>
-    public bool createCarBullet(unit_enemy rider, unit_hero target, Brakka.Engine.Scene.SceneObject car) => false;
+    public bool createCarBullet(unit_enemy rider, unit_hero target, Brakka.Engine.Scene.SceneObject car)
+    {
+        var bullet = car.AddComponent<unit_bullet_enemy>();
+        bullet.createCarBullet(rider, target);
+        bullet.attack.mathKaliAngka_float(rider.abilityCar_damage);
+        bullet.activeEngine = rider.activeEngine;
+        return true;
+    }
 }
