@@ -371,7 +371,12 @@ public partial class unit_enemy
         if (!spriteEnemyAdditional.Exists()) return;
         if (targetHero == null) findNewTarget();
         var car = spriteEnemyAdditional!.Object;
-        if (targetHero != null && activeEngine != null && activeEngine.createCarBullet(this, targetHero, car)) return;
+        if (targetHero != null && activeEngine != null)
+        {
+            activeEngine.createCarBullet(this, targetHero, car);
+            return;
+        }
+        // No hero left to throw it at: the wreck fades where it stands.
         if (activeEngine?.canvas_world is { } canvas) car.SetParent(canvas, keepWorldPosition: true);
         var motion = car.GetComponent<zarn_sprite>() ?? car.AddComponent<zarn_sprite>();
         motion.destroyThis = true;

@@ -168,18 +168,15 @@ public partial class unit_enemy
         World.Log.Info("create bullet");
         var kind = shotOfKind.TryGetValue(_enemyType, out var k) ? k : unit_bullet_enemy.EnemyBulletTypeEnum.bullet_ammo;
         var bullet = e.createEnemyBullet(this, target, kind);
-        if (bullet != null && isBoss) bullet.Object.LocalScale = new Vector3(2, 2, 2);
+        if (isBoss) bullet.Object.LocalScale = new Vector3(2, 2, 2);
         if (abilityStun > 0)
         {
             abilityStun -= 1;
-            if (bullet != null)
-            {
-                bullet.abilityStun = true;
-                bullet.abilityIgnoreWall = true;
-            }
+            bullet.abilityStun = true;
+            bullet.abilityIgnoreWall = true;
             if (abilityStun == 0) targetHero = null;
         }
-        if (abilityPierce && World.Random.Range(0, 100) <= 50 && bullet != null) bullet.abilityPierce = true;
+        if (abilityPierce && World.Random.Range(0, 100) <= 50) bullet.abilityPierce = true;
         if (abilityTemporaryRange > 0)
         {
             int throwsLeft = abilityTemporaryRange;

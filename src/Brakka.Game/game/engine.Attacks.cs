@@ -16,7 +16,7 @@ public partial class engine
     /// A ranged enemy's shot at its target: a new enemy bullet of the kind on the world canvas. Each
     /// shot is its own object and removes itself when it is done.
     /// </summary>
-    public unit_bullet_enemy? createEnemyBullet(unit_enemy shooter, unit_hero target, unit_bullet_enemy.EnemyBulletTypeEnum kind)
+    public unit_bullet_enemy createEnemyBullet(unit_enemy shooter, unit_hero target, unit_bullet_enemy.EnemyBulletTypeEnum kind)
     {
         var bullet = World.CreateObject("Bullet Enemy", canvas_world).AddComponent<unit_bullet_enemy>();
         bullet.activeEngine = this;
@@ -24,16 +24,12 @@ public partial class engine
         return bullet;
     }
 
-    /// <summary>
-    /// Throws a fallen rider's car (its overlay object) at the target, for the rider's share of its
-    /// attack. A car can always be thrown, so this is never false.
-    /// </summary>
-    public bool createCarBullet(unit_enemy rider, unit_hero target, Brakka.Engine.Scene.SceneObject car)
+    /// <summary>Throws a fallen rider's car (its overlay object) at the target, for the rider's share of its attack.</summary>
+    public void createCarBullet(unit_enemy rider, unit_hero target, Brakka.Engine.Scene.SceneObject car)
     {
         var bullet = car.AddComponent<unit_bullet_enemy>();
         bullet.createCarBullet(rider, target);
         bullet.attack.mathKaliAngka_float(rider.abilityCar_damage);
         bullet.activeEngine = rider.activeEngine;
-        return true;
     }
 }
