@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brakka.Engine.Resources;
 
 namespace Brakka.Game;
 

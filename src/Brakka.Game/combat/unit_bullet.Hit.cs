@@ -1,4 +1,4 @@
-using Brakka.Engine.Scene;
+using System.Numerics;
 
 namespace Brakka.Game;
 
@@ -80,7 +80,7 @@ public partial class unit_bullet
         {
             burst.SetParent(e.canvas_world);
             burst.LocalPosition = at;
-            burst.LocalScale = System.Numerics.Vector3.One;
+            burst.LocalScale = Vector3.One;
             burst.Destroy(3);
         }
         foreach (var enemy in e.arrayActiveEnemy)
