@@ -75,7 +75,9 @@ public class HeroAttackTests
         using var _w = world;
         ted.changeWeapon(Qwerty.sharedQwerty(world).qwerty_addNewWeapon(unit_hero.Weapons.weapon_3_shuriken));
         ted.countdownChangeWeapon = 0;
-        Enemy(world, controller, ted.Object.LocalPosition.X + 1);
+        // Tough enough to outlast the stars, so the rhythm is all that is watched.
+        var target = Enemy(world, controller, ted.Object.LocalPosition.X + 1);
+        target.maxHP.storedInt = target.currentHP.storedInt = 1e12;
         var cooldowns = new List<int>();
         for (int f = 0; f < 300; f++)
         {

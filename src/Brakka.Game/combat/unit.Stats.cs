@@ -48,6 +48,13 @@ public partial class unit
     public big_int_zarn getAttack()
     {
         var v = new big_int_zarn();
+        getAttackInto(v);
+        return v;
+    }
+
+    /// <summary>The effective attack written into a number the caller keeps, so a pooled bullet copies its shooter's without allocating.</summary>
+    public void getAttackInto(big_int_zarn v)
+    {
         v.copyFrom(attack);
         if (speed > 0 && !isEnemy) v.mathKaliAngka_float(speed);
         float m = 1;
@@ -64,7 +71,6 @@ public partial class unit
         m += costume().attack;
         if (qwerty.getEvent(Qwerty.Events.event_premium_item_double_attack) >= 1) m += 1;
         v.mathKaliAngka_float(m);
-        return v;
     }
 
     public big_int_zarn getDefense()
