@@ -259,6 +259,21 @@ public class HeroBulletTests
         Assert.False(direct.takeAoeDamage);
     }
 
+    [Fact]
+    public void Every_enemy_in_the_blast_takes_the_whole_splash_whatever_the_armour_of_the_others()
+    {
+        var (world, controller, _, shooter) = Field();
+        using var _w = world;
+        var direct = Tough(world, controller, Muzzle.X);
+        var armoured = Tough(world, controller, Muzzle.X + 0.1f);
+        armoured.defense.storedInt = 8;
+        var plain = Tough(world, controller, Muzzle.X + 0.2f);
+        var bullet = Fire(controller, shooter, direct);
+        bullet.aoe = 100;
+        world.Step();
+        Assert.Equal((2d, 10d), (Lost(armoured), Lost(plain)));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(10, 10)]

@@ -73,7 +73,6 @@ public partial class unit_bullet
     void splash(engine e, unit_enemy direct, big_int_zarn damage, bool blink)
     {
         var area = splashDamage;
-        area.copyFrom(damage);
         float radius = 0.33f + 0.33f * 0.05f * L(Qwerty.Guardians.guardian_AOA);
         var at = Object.LocalPosition;
         if (qwerty.opt_particle && World.Resources.Instantiate("prefab/particle_AOE") is { } burst)
@@ -88,6 +87,9 @@ public partial class unit_bullet
             if (enemy == null || enemy == direct || enemy.IsDestroyed || enemy.isDead) continue;
             if (flatDistance(at, enemy.Object.LocalPosition) > radius) continue;
             enemy.takeAoeDamage = true;
+            // Each enemy in the blast takes the whole splash: a hit changes its amount in place, and
+            // one enemy's armour or dodge must not soften the blast for the next one.
+            area.copyFrom(damage);
             enemy.takeDamage(area, unitShooter);
             if (enemy.isDead) continue;
             if (blink) enemy._teleportState = 1;
