@@ -330,3 +330,48 @@ public class StageFlowTests
         Assert.Equal(loop + 1, controller.countLoop);
     }
 }
+
+public class StageScriptTests
+{
+    [Theory]
+    [InlineData("autoAdvance", "option autoAdvance")]
+    [InlineData("bgm", "option bgm")]
+    [InlineData("damageNumber", "option damageNumber")]
+    public void Debug_option_switches_and_saves_an_option(string option, string key)
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        int before = world.Prefs.GetInt(key);
+        var (status, _, errors) = GameFixture.RunScript(world, $"debug option {option} {1 - before}\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal(1 - before, world.Prefs.GetInt(key));
+    }
+
+    [Theory]
+    [InlineData("debug option music 1", "give an option")]
+    [InlineData("debug option sfx yes", "give 1 (on) or 0 (off)")]
+    public void A_bad_option_line_stops_the_script(string line, string message)
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        var (status, _, errors) = GameFixture.RunScript(world, line + "\n");
+        Assert.Equal(2, status);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void Dump_stage_shows_the_running_wave()
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        var (status, output, _) = GameFixture.RunScript(world, "tap \"Button Go\"\ndump stage\n");
+        Assert.Equal(0, status);
+        var root = System.Text.Json.JsonDocument.Parse(output).RootElement;
+        Assert.Equal(1, root.GetProperty("userStage").GetInt32());
+        Assert.Equal("10", root.GetProperty("userEnemyHP").GetString());
+        Assert.True(root.GetProperty("isStageRunning").GetBoolean());
+        Assert.Equal(5, root.GetProperty("enemiesLeft").GetInt32());
+        Assert.Equal(1, root.GetProperty("activeEnemies").GetInt32());
+        Assert.Equal(4, root.GetProperty("spawnListLeft").GetArrayLength());
+    }
+}
