@@ -5,19 +5,23 @@ namespace Brakka.Game;
 public partial class engine
 {
     /// <summary>
-    /// The controller's frame step. Escape quits; the pulse of the gold counter runs even while
-    /// paused; everything after the pause test runs only while the game runs.
+    /// The controller's frame step. Escape quits; the game-over sequence and the pulse of the gold
+    /// counter run even while paused; everything after the pause test runs only while the game runs.
     /// </summary>
     protected override void Step()
     {
         if (World.Input.BackPressed) World.Quit();
+        updateGameOver();
         updateTextGoldAnimation();
         if (isPaused) return;
         countLoop += 1;
         countSecond += World.Time.DeltaTime;
         if (countdownError > 0) countdownError--;
         if (countdownDrop > 0) countdownDrop--;
+        updateSpawnEnemies();
         updateButtonGoMovement();
+        updateHPBoss();
+        updateChat();
     }
 
     /// <summary>The Go arrow drifts left for 89 frames, then right for 59, and so on.</summary>

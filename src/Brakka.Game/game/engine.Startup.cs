@@ -102,6 +102,7 @@ public partial class engine
 
         refreshUI();
         changeToggleMenu(qwerty.last_activeToggle);
+        clearChat();
     }
 
     IReadOnlyList<Brakka.Engine.Resources.Sprite> LoadAtlas(string path)

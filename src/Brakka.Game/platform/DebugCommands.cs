@@ -24,6 +24,7 @@ public static partial class DebugCommands
         ["hero"] = HeroCommand,
         ["enemy"] = PlaceEnemy,
         ["kill"] = KillAll,
+        ["option"] = SetOption,
     };
 
     public static void Run(World world, string args)
@@ -50,6 +51,31 @@ public static partial class DebugCommands
             if (controller.bgFloor != null) controller.engineChangeSprite(controller.bgFloor, controller.getFloor());
             controller.refreshUI();
         }
+    }
+
+    /// <summary>The options of the pause menu, by the names scripts use.</summary>
+    static readonly Dictionary<string, Action<Qwerty, bool>> options = new(StringComparer.Ordinal)
+    {
+        ["bgm"] = (q, on) => q.opt_bgm = on,
+        ["sfx"] = (q, on) => q.opt_sfx = on,
+        ["autoAdvance"] = (q, on) => q.opt_autoAdvance = on,
+        ["particle"] = (q, on) => q.opt_particle = on,
+        ["damageNumber"] = (q, on) => q.opt_damageNumber = on,
+    };
+
+    /// <summary>"debug option NAME 0|1": switches an option as the pause menu does, music volume included, and saves the options.</summary>
+    static void SetOption(World world, string text)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || !options.TryGetValue(parts[0], out var set))
+            throw new ScriptException($"debug option: give an option ({string.Join(", ", options.Keys)}) and 0 or 1, not {ScriptDriver.Quote(text)}");
+        if (parts[1] is not ("0" or "1"))
+            throw new ScriptException($"debug option {parts[0]}: give 1 (on) or 0 (off), not {ScriptDriver.Quote(parts[1])}");
+        var qwerty = Qwerty.sharedQwerty(world);
+        bool on = parts[1] == "1";
+        set(qwerty, on);
+        if (parts[0] == "bgm" && qwerty.activeEngine?.engine_audio_source is { } music) music.Volume = on ? 0.7f : 0f;
+        qwerty.saveGame_options();
     }
 
     /// <summary>"debug readonly 1" makes the save file refuse writes as a read-only file would; "0" lets them through again.</summary>

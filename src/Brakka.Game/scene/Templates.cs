@@ -13,24 +13,29 @@ public static partial class Templates
         world.Resources.AddTemplate("prefab/bossHPbar", BossHealthBar);
         RegisterMessages(world);
         world.Resources.AddTemplate("prefab/prefab_hook", Hook);
+        world.Resources.AddTemplate("prefab/prefab_chat", Chat);
     }
 
     /// <summary>
     /// The boss health bar: a dark track, the red fill (its x scale is the health left, so it
-    /// shrinks towards its left end) and the summed health as text with a drop shadow.
+    /// shrinks towards its left end) and the summed health as text with a drop shadow. The bar
+    /// slides between world y 1.08 (shown) and 1.58 (hidden); its parts sit 1.4 above its origin,
+    /// so shown it runs along the top of the field and hidden it is above the screen's edge.
     /// </summary>
     static SceneObject BossHealthBar(World world)
     {
-        const float width = 2.2f, height = 0.14f;
+        const float width = 2.2f, height = 0.14f, lift = 1.4f;
         var bar = world.CreateObject("bossHPbar");
-        var track = bar.AddComponent<UIImage>();
+        var trackObject = world.CreateObject("bossHPbar_track", bar);
+        trackObject.LocalPosition = new Vector3(0, lift, 0);
+        var track = trackObject.AddComponent<UIImage>();
         track.Sprite = GameScene.MenuSprite(world, "kit_bar_track");
         track.Mode = ImageMode.Sliced;
         track.Size = new Vector2(width + 0.04f, height + 0.04f);
         track.SortingLayer = "UI";
 
         var red = world.CreateObject("bossHPbar_red", bar);
-        red.LocalPosition = new Vector3(-width / 2, 0, -1);
+        red.LocalPosition = new Vector3(-width / 2, lift, -1);
         var fill = red.AddComponent<UIImage>();
         fill.Sprite = GameScene.MenuSprite(world, "kit_bar_red");
         fill.Mode = ImageMode.Sliced;
@@ -38,8 +43,8 @@ public static partial class Templates
         fill.Pivot = new Vector2(0, 0.5f);
         fill.SortingLayer = "UI";
 
-        AddText(world, bar, "hpTextShadow", new Vector3(0.01f, -0.01f, -2), new Color(0.1f, 0.05f, 0.1f));
-        AddText(world, bar, "hpText", new Vector3(0, 0, -3), Color.White);
+        AddText(world, bar, "hpTextShadow", new Vector3(0.01f, lift - 0.01f, -2), new Color(0.1f, 0.05f, 0.1f));
+        AddText(world, bar, "hpText", new Vector3(0, lift, -3), Color.White);
         return bar;
     }
 

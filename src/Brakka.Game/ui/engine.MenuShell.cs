@@ -18,6 +18,15 @@ public partial class engine
             case "Toggle Unit" or "Toggle Card" or "Toggle Guardian" or "Toggle Store" or "Toggle Quest":
                 changeToggleMenu(nama);
                 break;
+            case "Button Pause":
+                // Until the pause menu exists, a second press resumes, so a player is never stuck.
+                isPaused = !isPaused;
+                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
+                break;
+            case "Button Go":
+                nextStage();
+                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
+                break;
         }
     }
 

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>The story chat box: a kit panel with the speaker's portrait in a gold frame, the name and the line.</summary>
+public static partial class Templates
+{
+    /// <summary>The box is 312 × 50 design units (one local unit is 100 design units on the popup canvas).</summary>
+    const float ChatWidth = 3.12f, ChatHeight = 0.5f;
+
+    static SceneObject Chat(World world)
+    {
+        var box = world.CreateObject("prefab_chat");
+
+        var panel = world.CreateObject("chat_panel", box);
+        var back = panel.AddComponent<UIImage>();
+        back.Sprite = GameScene.MenuSprite(world, "kit_panel");
+        back.Mode = ImageMode.Sliced;
+        back.Size = new Vector2(ChatWidth, ChatHeight);
+
+        // The portrait (32 × 36) sits in a frame at the left end.
+        const float pictureX = -ChatWidth / 2 + 0.27f;
+        var frame = world.CreateObject("chat_frame", box);
+        frame.LocalPosition = new Vector3(pictureX, 0, -1);
+        var border = frame.AddComponent<UIImage>();
+        border.Sprite = GameScene.MenuSprite(world, "kit_frame");
+        border.Mode = ImageMode.Sliced;
+        border.Size = new Vector2(0.42f, 0.42f);
+
+        var picture = world.CreateObject("picture", box);
+        picture.LocalPosition = new Vector3(pictureX, 0, -2);
+        picture.AddComponent<SpriteRenderer>();
+
+        // A line is never broken, so the text is small enough for the longest line (58 letters) to fit.
+        const float textX = pictureX + 0.27f;
+        ChatText(world, box, "textNama", new Vector3(textX, 0.11f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
+        ChatText(world, box, "textChat", new Vector3(textX, -0.07f, -3), "font/calibri", 7.5f, Color.White);
+        return box;
+    }
+
+    static void ChatText(World world, SceneObject box, string name, Vector3 at, string font, float size, Color color)
+    {
+        var o = world.CreateObject(name, box);
+        o.LocalPosition = at;
+        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var text = o.AddComponent<UIText>();
+        text.FontPath = font;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Pivot = new Vector2(0, 0.5f);
+        text.RectSize = new Vector2(ChatWidth * 100 - 60, 16);
+        text.Color = color;
+        text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.08f, 0.12f));
+    }
+}

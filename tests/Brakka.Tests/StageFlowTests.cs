@@ -1,0 +1,377 @@
+using Brakka.Engine;
+using Brakka.Engine.Rendering;
+using Brakka.Game;
+using static Brakka.Tests.StageFixture;
+
+namespace Brakka.Tests;
+
+public class StageFlowTests
+{
+    [Theory]
+    [InlineData(2, 13)]
+    [InlineData(11, 106)]    // 2.65 × 4 × 10
+    [InlineData(12, 28)]
+    [InlineData(60, 100)]
+    [InlineData(61, 609)]    // 10.15 × 6 × 10
+    [InlineData(201, 15575)] // 31.15 × 50 × 10
+    [InlineData(211, 2938)]  // 32.65 × 9 × 10, truncated
+    public void Entering_a_stage_adds_its_enemy_health_and_a_step_back_takes_exactly_that_away(int stage, double increase)
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.userStage = stage - 1;
+        profile.userEnemyHP.storedInt = 1000;
+        controller.funcModifyStage(true);
+        Assert.Equal((stage, 1000 + increase), (profile.userStage, profile.userEnemyHP.storedInt));
+        // A step up is saved only when the stage is won.
+        Assert.Equal(0, world.Prefs.GetInt("user stage"));
+
+        controller.funcModifyStage(false);
+        Assert.Equal((stage - 1, 1000.0), (profile.userStage, profile.userEnemyHP.storedInt));
+        Assert.Equal(stage - 1, world.Prefs.GetInt("user stage"));
+        Assert.Equal("1000", world.Prefs.GetString("userEnemyHP"));
+    }
+
+    [Fact]
+    public void A_step_back_from_stage_1_changes_nothing()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.userStage = 1;
+        controller.funcModifyStage(false);
+        Assert.Equal((1, 10.0), (profile.userStage, profile.userEnemyHP.storedInt));
+    }
+
+    static void Fell(unit_hero hero) => hero.takeDamage(new big_int_zarn { storedInt = 1e30 }, null);
+
+    /// <summary>Every hero on the field but the Wall falls.</summary>
+    static void FellSquad(Qwerty profile)
+    {
+        foreach (var hero in profile.userHeroes.Skip(1).Take(4))
+            if (hero != null && hero.isUnlocked && !hero.isDead) Fell(hero);
+    }
+
+    /// <summary>Runs the game-over sequence to its end; it takes about 350 frames.</summary>
+    static void RunGameOver(World world, engine controller)
+    {
+        int frames = 0;
+        while (controller._gameOverState != 0 && frames++ < 1000) world.Step();
+        Assert.Equal(0, controller._gameOverState);
+    }
+
+    [Theory]
+    [InlineData(15, 13)]
+    [InlineData(11, 10)]
+    [InlineData(20, 18)]
+    [InlineData(21, 20)]
+    [InlineData(31, 30)]
+    [InlineData(2, 1)]
+    [InlineData(1, 1)]
+    public void A_game_over_steps_the_stage_back_and_clears_the_field(int diedAt, int savedAfter)
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        var healthAt = new Dictionary<int, double> { [0] = 10, [1] = 10 };
+        for (int s = 1; s < diedAt; s++)
+        {
+            controller.funcModifyStage(true);
+            healthAt[s] = profile.userEnemyHP.storedInt;
+        }
+        controller.nextStage();
+        HoldFire(profile);
+        Steps(world, 5);
+        FellSquad(profile);
+        Assert.Equal(1, controller._gameOverState);
+        RunGameOver(world, controller);
+
+        Assert.Equal(savedAfter, profile.userStage);
+        Assert.Equal(savedAfter, world.Prefs.GetInt("user stage"));
+        Assert.Equal(healthAt[savedAfter], profile.userEnemyHP.storedInt);
+        Assert.False(profile.getHero("ted")!.isDead);
+        Assert.Equal(0, controller.enemiesLeft);
+        Assert.All(controller.arrayActiveEnemy, e => Assert.Null(e));
+        Assert.Empty(Filled(controller));
+        Assert.True(controller.buttonGo!.ActiveSelf);
+        Steps(world, 70);
+        Assert.Null(world.Find("black game over"));
+
+        // The Go arrow replays the stage after the saved one.
+        controller.zarnButtonClicked("Button Go");
+        Assert.Equal(savedAfter + 1, profile.userStage);
+    }
+
+    [Fact]
+    public void Only_the_fall_of_the_last_hero_beside_the_Wall_ends_the_game_and_only_once()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.getHero("claire")!.unlockHero();
+        Enter(controller, profile, 6);
+        HoldFire(profile);
+        Fell(profile.getHero("wall")!);
+        Assert.Equal(0, controller._gameOverState);
+        Fell(profile.getHero("claire")!);
+        Assert.Equal(0, controller._gameOverState);
+        Fell(profile.getHero("ted")!);
+        Assert.Equal(1, controller._gameOverState);
+        Steps(world, 10);
+        controller.checkGameOver();
+        Assert.Equal((1, 20f), (controller._gameOverState, controller._gameOverDelay));
+
+        // It runs on while paused and lets go of the pause at its end.
+        controller.isPaused = true;
+        int loop = controller.countLoop;
+        Steps(world, 300);
+        Assert.Equal(loop, controller.countLoop);
+        Assert.Equal(5, controller._gameOverState);
+        RunGameOver(world, controller);
+        Assert.False(controller.isPaused);
+        Assert.Equal(4, profile.userStage);
+    }
+
+    [Fact]
+    public void The_end_of_a_stage_stands_the_squad_up_heals_it_lifts_curses_and_saves()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.getHero("claire")!.unlockHero();
+        Enter(controller, profile, 3);
+        HoldFire(profile);
+        Steps(world, 2);
+        var ted = profile.getHero("ted")!;
+        var claire = profile.getHero("claire")!;
+        var wall = profile.getHero("wall")!;
+        Fell(claire);
+        wall.takeDamage(new big_int_zarn { storedInt = 40 }, null);
+        Assert.True(claire.isDead);
+        Assert.True(wall.currentHP.storedInt < wall.getMaxHP().storedInt);
+
+        foreach (var e in controller.arrayActiveEnemy) e?.die();
+        controller.enemiesLeft = 1;
+        int frames = 0;
+        while (controller.isStageRunning && frames++ < 60) world.Step();
+
+        Assert.False(claire.isDead);
+        Assert.False(ted.isCursed);
+        Assert.Equal(wall.getMaxHP().storedInt, wall.currentHP.storedInt);
+        Assert.Equal(3, world.Prefs.GetInt("user stage"));
+        Assert.All(controller.arrayActiveEnemy, e => Assert.Null(e));
+        Assert.True(controller.buttonGo!.ActiveSelf);
+        Assert.Equal(3, profile.userStage);
+    }
+
+    [Fact]
+    public void With_automatic_advance_the_next_stage_starts_as_the_last_enemy_leaves()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.opt_autoAdvance = true;
+        Enter(controller, profile, 3);
+        HoldFire(profile);
+        Steps(world, 1);
+        var last = controller.arrayActiveEnemy[0]!;
+        controller.enemiesLeft = 1;
+        last.funcEnemyDead();
+        Assert.Equal(4, profile.userStage);
+        Assert.Equal(3, world.Prefs.GetInt("user stage"));
+        Assert.True(controller.isStageRunning);
+        Assert.Equal(5, controller.enemiesLeft);
+        Assert.False(controller.buttonGo!.ActiveSelf);
+    }
+
+    public static TheoryData<int, string[]> ChatLines => new()
+    {
+        { 5, new[]
+            {
+                "Claire|char/char_claire_move1|Ted, what are you doing? You are so noisy..",
+                "Ted|char/char_ted_move1|I can't help it.. There's people coming into our house.",
+                "Claire|char/char_claire_move1|And you shot them?",
+                "Ted|char/char_ted_move1|Like I said, can't help it.. It's a habit..",
+            } },
+        { 11, new[]
+            {
+                "Leon|char/char_leon_move1|Hey civilians, it's dangerous out here!",
+                "Ted|char/char_ted_move1|Wait, what? You did not see them coming into my house?",
+                "Leon|char/char_leon_move1|Okay then, follow me! Let's get out of here. ",
+            } },
+        { 21, new[]
+            {
+                "Claire|char/char_claire_move1|Ted, let's go to Grocery Store. I want to eat some ramen..",
+                "Ted|char/char_ted_move1|Me too, these fighting makes me hungry!",
+            } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChatLines))]
+    public void The_story_chat_shows_each_line_for_240_frames_then_slides_away(int stage, string[] lines)
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        if (stage == 5)
+        {
+            Enter(controller, profile, 5);
+            HoldFire(profile);
+            controller.enemiesLeft = 1;
+            controller.endOfStage();
+        }
+        else
+        {
+            Enter(controller, profile, stage);
+        }
+        var box = controller.chatObject!;
+        string Shown() =>
+            box.FindChild("textNama")!.GetComponent<UIText>()!.Text + "|" + controller.chatImage[controller.currentChat - 1] + "|"
+            + box.FindChild("textChat")!.GetComponent<UIText>()!.Text;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            world.Step();
+            Assert.Equal(lines[i], Shown());
+            Assert.Equal(lines[i].Split('|')[1], box.FindChild("picture")!.GetComponent<SpriteRenderer>()!.Sprite!.Name.Insert(0, "char/"));
+            Steps(world, 239);
+            Assert.Equal(lines[i], Shown());
+        }
+        Assert.Equal(0.384f, box.LocalPosition.Y, 2);
+        world.Step();
+        Assert.Equal(-1, controller.currentChat);
+        Assert.Equal(2, controller.chatMoveState);
+        Steps(world, 25);
+        Assert.False(box.ActiveSelf);
+    }
+
+    [Fact]
+    public void Claire_joins_after_stage_5_running_in_from_the_left()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        Enter(controller, profile, 5);
+        HoldFire(profile);
+        var claire = profile.getHero("claire")!;
+        Assert.False(claire.isUnlocked);
+        controller.enemiesLeft = 1;
+        controller.endOfStage();
+        Assert.True(claire.isUnlocked);
+        world.Step();
+        var home = Design(world, claire.spritePosition);
+        Assert.True(claire.Object.WorldPosition.X < home.X - 3);
+        Assert.True(claire.isRunning);
+        Steps(world, 130);
+        Assert.Equal(home.X, claire.Object.WorldPosition.X, 3);
+        Assert.Equal(1, world.Prefs.GetInt("hero unlocked 2", 1));
+    }
+
+    static System.Numerics.Vector3 Design(World world, System.Numerics.Vector3 at)
+    {
+        var probe = world.CreateObject("probe");
+        var p = zarn_class.ePosition(probe, at.X, at.Y, at.Z);
+        probe.Destroy();
+        return p;
+    }
+
+    [Fact]
+    public void Leon_walks_on_at_stage_11_while_the_road_changes_and_the_first_enemy_waits()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        var oldWall = controller.bgWall!;
+        Enter(controller, profile, 11);
+        var leon = profile.getHero("leon")!;
+        var ted = profile.getHero("ted")!;
+        Assert.True(leon.isUnlocked);
+        Assert.Equal("wall_1", controller.bgWall!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        var tedHome = ted.Object.WorldPosition;
+        world.Step();
+        Assert.True(leon.Object.WorldPosition.X > Design(world, leon.spritePosition).X + 3);
+        Assert.True(ted.isRunning);
+        Steps(world, 118);
+        Assert.True(ted.Object.WorldPosition.X < tedHome.X - 3);
+        Steps(world, 2);
+        Assert.Equal(Design(world, leon.spritePosition).X, leon.Object.WorldPosition.X, 3);
+        Steps(world, 178);
+        Assert.Equal(0, controller.currentEnemiesIndex);
+        Assert.Equal(tedHome.X, ted.Object.WorldPosition.X, 2);
+        Assert.True(oldWall.IsDestroyed);
+        world.Step();
+        Assert.Equal(1, controller.currentEnemiesIndex);
+    }
+
+    [Theory]
+    [InlineData(22, 1)]
+    [InlineData(31, 300)]
+    public void A_new_road_holds_the_first_enemy_back_300_frames(int stage, int firstFrame)
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        Enter(controller, profile, stage);
+        HoldFire(profile);
+        Steps(world, firstFrame - 1);
+        Assert.Equal(0, controller.currentEnemiesIndex);
+        world.Step();
+        Assert.Equal(1, controller.currentEnemiesIndex);
+    }
+
+    [Fact]
+    public void Go_starts_the_next_stage_and_hides_itself_and_Pause_holds_the_game_until_pressed_again()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        controller.zarnButtonClicked("Button Go");
+        Assert.Equal(1, profile.userStage);
+        Assert.True(controller.isStageRunning);
+        Assert.False(controller.buttonGo!.ActiveSelf);
+
+        controller.zarnButtonClicked("Button Pause");
+        Assert.True(controller.isPaused);
+        int loop = controller.countLoop;
+        Steps(world, 10);
+        Assert.Equal(loop, controller.countLoop);
+        controller.zarnButtonClicked("Button Pause");
+        Assert.False(controller.isPaused);
+        world.Step();
+        Assert.Equal(loop + 1, controller.countLoop);
+    }
+}
+
+public class StageScriptTests
+{
+    [Theory]
+    [InlineData("autoAdvance", "option autoAdvance")]
+    [InlineData("bgm", "option bgm")]
+    [InlineData("damageNumber", "option damageNumber")]
+    public void Debug_option_switches_and_saves_an_option(string option, string key)
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        int before = world.Prefs.GetInt(key);
+        var (status, _, errors) = GameFixture.RunScript(world, $"debug option {option} {1 - before}\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal(1 - before, world.Prefs.GetInt(key));
+    }
+
+    [Theory]
+    [InlineData("debug option music 1", "give an option")]
+    [InlineData("debug option sfx yes", "give 1 (on) or 0 (off)")]
+    public void A_bad_option_line_stops_the_script(string line, string message)
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        var (status, _, errors) = GameFixture.RunScript(world, line + "\n");
+        Assert.Equal(2, status);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void Dump_stage_shows_the_running_wave()
+    {
+        var (world, _) = GameFixture.Start();
+        using var _w = world;
+        var (status, output, _) = GameFixture.RunScript(world, "tap \"Button Go\"\ndump stage\n");
+        Assert.Equal(0, status);
+        var root = System.Text.Json.JsonDocument.Parse(output).RootElement;
+        Assert.Equal(1, root.GetProperty("userStage").GetInt32());
+        Assert.Equal("10", root.GetProperty("userEnemyHP").GetString());
+        Assert.True(root.GetProperty("isStageRunning").GetBoolean());
+        Assert.Equal(5, root.GetProperty("enemiesLeft").GetInt32());
+        Assert.Equal(1, root.GetProperty("activeEnemies").GetInt32());
+        Assert.Equal(4, root.GetProperty("spawnListLeft").GetArrayLength());
+    }
+}
