@@ -238,6 +238,8 @@ public class EnemyBulletTests
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var rider = Place(controller, Kind.enemy_zombieCar, 90, 104);
+        // One more enemy far off, held still, so the rider's death does not end the stage (which would heal Ted).
+        Place(controller, Kind.enemy_ZombieNormal, 350, 228).setStun(true);
         var car = rider.spriteEnemyAdditional!.Object;
         var half = rider.getAttack();
         half.mathKaliAngka_float(0.5f);

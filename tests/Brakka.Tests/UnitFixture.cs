@@ -27,7 +27,10 @@ static class UnitFixture
         return u;
     }
 
-    /// <summary>An enemy with 100 HP on the world canvas at a local place; on the stage's list when it is to be seen by heroes.</summary>
+    /// <summary>
+    /// An enemy with 100 HP on the world canvas at a local place. On the stage's list (to be seen
+    /// by heroes) it is also counted as one more enemy left, so its death does not end the stage early.
+    /// </summary>
     public static unit_enemy Enemy(World world, engine controller, float x = 1, float y = 1.5f, bool boss = false, bool onStageList = true)
     {
         var o = world.CreateObject("enemy", controller.canvas_world);
@@ -37,7 +40,11 @@ static class UnitFixture
         e.isEnemy = true;
         e.isBoss = boss;
         e.maxHP.storedInt = e.currentHP.storedInt = 100;
-        if (onStageList) controller.arrayActiveEnemy[Array.IndexOf(controller.arrayActiveEnemy, null)] = e;
+        if (onStageList)
+        {
+            controller.arrayActiveEnemy[Array.IndexOf(controller.arrayActiveEnemy, null)] = e;
+            controller.enemiesLeft += 1;
+        }
         return e;
     }
 
