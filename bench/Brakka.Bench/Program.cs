@@ -14,6 +14,8 @@ public static class Program
         ["display"] = ("big-number display text of 1,000 values across every suffix", _ => ProfileBench.Display()),
         ["profilewrite"] = ("profile group writes into a saved-progress file", _ => ProfileBench.ProfileWrite()),
         ["art"] = ("generating every picture and sound, and starting a game with them", _ => ArtBench.Generate()),
+        ["play"] = ("headless game logic per frame on a busy stage with a strong squad; stages follow, e.g. play 1 300 1000", GameBench.Play),
+        ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
         ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
 

@@ -39,13 +39,15 @@ public partial class unit
             // The factor is worked out in single precision: a parry of 55 keeps 0.44999998 of the hit.
             if (abilityParry >= 1) d.mathKaliAngka_float(1 - abilityParry / 100f);
             // Armour stops a hit up to its own size; anything smaller still scratches for 1.
-            var armour = getDefense();
+            var armour = scratchArmour;
+            getDefenseInto(armour);
             if (d.isBiggerThan(armour)) d.mathKurangAngka(armour);
             else d.storedInt = 1;
         }
 
         currentHP.mathKurangAngka(d);
-        var max = getMaxHP();
+        var max = scratchMax;
+        getMaxHPInto(max);
         if (currentHP.isBiggerThan(max))
         {
             currentHP.copyFrom(max);
@@ -107,13 +109,7 @@ public partial class unit
             words = "Blocked";
             loseForceFieldCharge();
         }
-        else if (heal)
-        {
-            var healed = new big_int_zarn();
-            healed.mathKurangAngka(d);
-            words = "+" + healed.getDisplayNumber();
-        }
-        else words = d.getDisplayNumber();
+        else words = activeEngine.damageNumberText(heal ? -d.storedInt : d.storedInt, heal);
         if (text != null) text.Text = words;
 
         var color = heal ? HealColor

@@ -76,22 +76,37 @@ public partial class unit
     public big_int_zarn getDefense()
     {
         var v = new big_int_zarn();
-        v.copyFrom(defense);
-        if (isWall) v.mathKaliAngka_float(1 + 0.03f * L(Qwerty.Guardians.guardian_Atlas));
+        getDefenseInto(v);
         return v;
     }
 
+    /// <summary>The effective defence written into a number the caller keeps (a hit needs it without allocating).</summary>
+    public void getDefenseInto(big_int_zarn v)
+    {
+        v.copyFrom(defense);
+        if (isWall) v.mathKaliAngka_float(1 + 0.03f * L(Qwerty.Guardians.guardian_Atlas));
+    }
+
     public big_int_zarn getMaxHP()
+    {
+        var v = new big_int_zarn();
+        getMaxHPInto(v);
+        return v;
+    }
+
+    /// <summary>The effective maximum HP written into a number the caller keeps.</summary>
+    public void getMaxHPInto(big_int_zarn v)
     {
         float m = isEnemy ? 1
             : isWall ? 1 + 0.05f * L(Qwerty.Guardians.guardian_Oracle)
             : 1 + 0.05f * L(Qwerty.Guardians.guardian_Cupid);
         m += costume().maxHP;
-        var v = new big_int_zarn();
         v.copyFrom(maxHP);
         v.mathKaliAngka_float(m);
-        return v;
     }
+
+    /// <summary>Scratch numbers of this unit's own hits and checks, so a hit allocates nothing.</summary>
+    protected readonly big_int_zarn scratchArmour = new(), scratchMax = new();
 
     public int getRange()
     {

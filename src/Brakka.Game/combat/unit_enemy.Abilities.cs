@@ -16,7 +16,9 @@ public partial class unit_enemy
     /// <summary>The box on its head falls off at half health: no more armour, and it runs.</summary>
     public void funcBoxDamaged()
     {
-        if (!abilityBox || currentHP.mathGetPercentage(getMaxHP()) > 0.5f) return;
+        if (!abilityBox) return;
+        getMaxHPInto(scratchMax);
+        if (currentHP.mathGetPercentage(scratchMax) > 0.5f) return;
         abilityBox = false;
         if (spriteEnemyAdditional.Exists() && activeEngine?.canvas_world is { } canvas)
         {
@@ -48,7 +50,7 @@ public partial class unit_enemy
         if (_cooldownHealAlly >= 1 || countLoop % 60 != 0 || activeEngine == null) return;
         foreach (var ally in activeEngine.arrayActiveEnemy)
         {
-            if (ally == null || ally.IsDestroyed || ally.isDead || !ally.currentHP.isSmallerThan(ally.getMaxHP())) continue;
+            if (ally == null || ally.IsDestroyed || ally.isDead || !ally.isHurt()) continue;
             var heal = ally.getMaxHP();
             heal.mathKaliAngka_float(abilityHealAlly);
             heal.storedInt = -heal.storedInt;

@@ -49,10 +49,14 @@ public partial class unit_enemy
         return table[^1].kind;
     }
 
+    /// <summary>The amount of this enemy's current strike; a hit changes it in place, so it is this enemy's own.</summary>
+    readonly big_int_zarn strike = new();
+
     void attackTarget(engine e, unit_hero target)
     {
         cooldownAttack = (int)(getSpeed() * 60);
-        var damage = getAttack();
+        var damage = strike;
+        getAttackInto(damage);
         if (target.isWall && abilityIncreaseAttackToWall) damage.mathKaliAngka_float(6);
         if (target.isSummonUnit && abilityIncreaseAttackToSummon) damage.mathKaliAngka_float(100);
         if (isFastEnhancer)

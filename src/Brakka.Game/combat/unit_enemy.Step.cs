@@ -48,7 +48,7 @@ public partial class unit_enemy
         }
         restoreHitColor();
         if (abilityCar) updateAbilityCar();
-        if (countLoop % 60 == 0 && abilityHeal > 0 && currentHP.isSmallerThan(getMaxHP()) && !isDead)
+        if (countLoop % 60 == 0 && abilityHeal > 0 && !isDead && isHurt())
         {
             var heal = getMaxHP();
             heal.mathKaliAngka_float(abilityHeal);
@@ -153,6 +153,12 @@ public partial class unit_enemy
             return;
         }
         attackTarget(e, target);
+    }
+
+    internal bool isHurt()
+    {
+        getMaxHPInto(scratchMax);
+        return currentHP.isSmallerThan(scratchMax);
     }
 
     static string Num(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);

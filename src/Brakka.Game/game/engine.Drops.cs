@@ -143,4 +143,24 @@ public partial class engine
         }
         message.GetComponent<error_message>()?.createMessage(text);
     }
+
+    /// <summary>Display texts of recent damage numbers ("1.50K", "+20"): a stage repeats the same few hits.</summary>
+    readonly Dictionary<double, string> damageTexts = new(), healTexts = new();
+    readonly big_int_zarn damageTextValue = new();
+    const int DamageTextsKept = 512;
+
+    /// <summary>
+    /// The text of a floating number for an amount, "+" in front for a heal. The same hits come
+    /// again and again in a stage, so their texts are kept and reused instead of built per hit.
+    /// </summary>
+    public string damageNumberText(double amount, bool heal)
+    {
+        var texts = heal ? healTexts : damageTexts;
+        if (texts.TryGetValue(amount, out var text)) return text;
+        if (texts.Count >= DamageTextsKept) texts.Clear();
+        damageTextValue.storedInt = amount;
+        text = heal ? "+" + damageTextValue.getDisplayNumber() : damageTextValue.getDisplayNumber();
+        texts[amount] = text;
+        return text;
+    }
 }

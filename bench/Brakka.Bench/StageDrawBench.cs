@@ -1,0 +1,166 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Brakka.Art;
+using Brakka.Desktop;
+using Brakka.Engine;
+using Brakka.Engine.Prefs;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Resources;
+using Brakka.Game;
+using Raylib_cs;
+using EngineTexture = Brakka.Engine.Resources.Texture;
+
+namespace Brakka.Bench;
+
+/// <summary>
+/// A busy stage drawn by our renderer against a plain Raylib loop drawing the same sprites, images
+/// and texts (each as one call with the same texture, place, size, turn, mirror and tint), in the
+/// same window. The stage is played on until it is busy, then held still while both loops draw it.
+/// </summary>
+static class StageDrawBench
+{
+    const int WindowWidth = 450, WindowHeight = 800, Warmup = 60, Rounds = 10, FramesPerRound = 30;
+    static readonly Raylib_cs.Color Letterbox = new(12, 10, 16, 255);
+
+    readonly record struct Call(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, string? Text, int FontSize);
+
+    public static void Draw(IReadOnlyList<int> stages)
+    {
+        if (!WindowHost.HasDisplay())
+        {
+            Console.Error.WriteLine("drawstage: no display (run under xvfb-run)");
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
+        Raylib.SetTargetFPS(0);
+        var viewport = Viewport.Fit(WindowWidth, WindowHeight);
+        var art = ArtPack.Generate();
+        Console.WriteLine($"drawstage: {WindowWidth}x{WindowHeight} window, a busy stage held still, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns");
+        Console.WriteLine("drawstage:  stage  renderers  raw ms   ours ms   ratio   bytes/frame");
+        foreach (int stage in stages.Count > 0 ? stages : new[] { 300 })
+        {
+            var log = new Log();
+            using var world = new World(SqlitePreferenceStore.InMemory(log), 7, log);
+            world.Screen.Width = viewport.Width;
+            world.Screen.Height = viewport.Height;
+            GameBench.StartBusyStage(world, art, stage, warmupFrames: 1500);
+            using var renderer = new RaylibRenderer(world);
+            var uploaded = new Dictionary<EngineTexture, Texture2D>();
+            var calls = RawCalls(world, viewport, uploaded);
+            Action ours = () =>
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(viewport);
+                Raylib.EndDrawing();
+            };
+            Action raw = () => DrawRaw(viewport, calls);
+            for (int i = 0; i < Warmup; i++) { raw(); ours(); }
+            var rawSamples = new List<double>(Rounds * FramesPerRound);
+            var ourSamples = new List<double>(Rounds * FramesPerRound);
+            long allocated = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(raw));
+                for (int i = 0; i < FramesPerRound; i++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    ourSamples.Add(Time(ours));
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+            }
+            rawSamples.Sort();
+            ourSamples.Sort();
+            double rawMs = rawSamples[rawSamples.Count / 2], ourMs = ourSamples[ourSamples.Count / 2];
+            Console.WriteLine($"drawstage: {stage,6} {calls.Length,10} {rawMs,8:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
+            foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
+            GameLauncher.Stop(world);
+        }
+        Raylib.CloseWindow();
+    }
+
+    static double Time(Action frame)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        frame();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static Raylib_cs.Color Rl(Brakka.Engine.Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    static Texture2D Upload(EngineTexture t, Dictionary<EngineTexture, Texture2D> uploaded)
+    {
+        if (uploaded.TryGetValue(t, out var done)) return done;
+        var handle = GCHandle.Alloc(t.Rgba, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image { Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            unsafe { image.Data = (void*)handle.AddrOfPinnedObject(); }
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            uploaded[t] = gpu;
+            return gpu;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
+    static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded)
+    {
+        var calls = new List<Call>();
+        float ppu = world.Screen.PixelsPerWorldUnit;
+        foreach (var item in world.DrawList())
+        {
+            var o = item.Renderer.Object;
+            var p = o.WorldPosition;
+            var scale = o.WorldScale;
+            var (x, y) = world.Screen.WorldToScreen(p.X, p.Y);
+            x += view.X;
+            y += view.Y;
+            var tint = Rl(item.Renderer.Color);
+            switch (item.Renderer)
+            {
+                case SpriteRenderer { Sprite: { } s } sr:
+                {
+                    var r = s.Rect;
+                    float w = s.Size.X * ppu * Math.Abs(scale.X), h = s.Size.Y * ppu * Math.Abs(scale.Y);
+                    bool flip = sr.FlipX ^ scale.X < 0;
+                    float px = flip ? 1 - s.Pivot.X : s.Pivot.X, py = 1 - s.Pivot.Y;
+                    calls.Add(new Call(Upload(s.Texture, uploaded), new Rectangle(r.X, r.Y, flip ? -r.Width : r.Width, r.Height),
+                        new Rectangle(x, y, w, h), new Vector2(px * w, py * h), -o.WorldRotation, tint, null, 0));
+                    break;
+                }
+                case UIImage { Sprite: { } s } image:
+                {
+                    var r = s.Rect;
+                    var size = image.EffectiveSize;
+                    float w = size.X * ppu * scale.X, h = size.Y * ppu * scale.Y;
+                    calls.Add(new Call(Upload(s.Texture, uploaded), new Rectangle(r.X, r.Y, r.Width, r.Height),
+                        new Rectangle(x, y, w, h), new Vector2(image.Pivot.X * w, (1 - image.Pivot.Y) * h), 0, tint, null, 0));
+                    break;
+                }
+                case UIText text when text.Text.Length > 0:
+                    calls.Add(new Call(default, default, new Rectangle(x, y, 0, 0), default, 0, tint, text.Text, Math.Max(1, (int)(text.FontSize * scale.Y * ppu))));
+                    break;
+            }
+        }
+        return calls.ToArray();
+    }
+
+    static void DrawRaw(Viewport view, Call[] calls)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        foreach (var c in calls)
+        {
+            if (c.Text != null) Raylib.DrawText(c.Text, (int)c.Dest.X, (int)c.Dest.Y, c.FontSize, c.Tint);
+            else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+        }
+        Raylib.EndScissorMode();
+        Raylib.EndDrawing();
+    }
+}
