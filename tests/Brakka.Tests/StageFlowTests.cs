@@ -226,7 +226,12 @@ public class StageFlowTests
         {
             world.Step();
             Assert.Equal(lines[i], Shown());
-            Assert.Equal(lines[i].Split('|')[1], box.FindChild("picture")!.GetComponent<SpriteRenderer>()!.Sprite!.Name.Insert(0, "char/"));
+            var picture = box.FindChild("picture")!.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(lines[i].Split('|')[1], picture.Sprite!.Name.Insert(0, "char/"));
+            // The portrait is drawn over the box, not hidden behind it.
+            var drawn = world.DrawList().Select(d => d.Renderer).ToList();
+            var panel = box.FindChild("chat_panel")!.GetComponent<Brakka.Engine.Rendering.UIImage>()!;
+            Assert.True(drawn.IndexOf(panel) >= 0 && drawn.IndexOf(picture) > drawn.IndexOf(panel));
             Steps(world, 239);
             Assert.Equal(lines[i], Shown());
         }

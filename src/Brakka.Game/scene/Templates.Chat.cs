@@ -32,7 +32,8 @@ public static partial class Templates
 
         var picture = world.CreateObject("picture", box);
         picture.LocalPosition = new Vector3(pictureX, 0, -2);
-        picture.AddComponent<SpriteRenderer>();
+        // A sprite keeps its own sorting layer: on the popup canvas it must say so, or the box hides it.
+        picture.AddComponent<SpriteRenderer>().SortingLayer = "Popup";
 
         // A line is never broken, so the text is small enough for the longest line (58 letters) to fit.
         const float textX = pictureX + 0.27f;
