@@ -141,7 +141,7 @@ static class DrawBench
         GameLauncher.Stop(world);
     }
 
-    static double Time(Action frame)
+    internal static double Time(Action frame)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         frame();
@@ -154,7 +154,7 @@ static class DrawBench
         return samples[samples.Count / 2];
     }
 
-    static Texture2D Upload(Texture t)
+    internal static Texture2D Upload(Texture t)
     {
         var handle = GCHandle.Alloc(t.Rgba, GCHandleType.Pinned);
         try

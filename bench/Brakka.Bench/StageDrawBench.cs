@@ -61,11 +61,11 @@ static class StageDrawBench
             long allocated = 0;
             for (int round = 0; round < Rounds; round++)
             {
-                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(raw));
+                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(DrawBench.Time(raw));
                 for (int i = 0; i < FramesPerRound; i++)
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    ourSamples.Add(Time(ours));
+                    ourSamples.Add(DrawBench.Time(ours));
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
             }
@@ -79,32 +79,12 @@ static class StageDrawBench
         Raylib.CloseWindow();
     }
 
-    static double Time(Action frame)
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        frame();
-        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
     static Raylib_cs.Color Rl(Brakka.Engine.Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
     static Texture2D Upload(EngineTexture t, Dictionary<EngineTexture, Texture2D> uploaded)
     {
-        if (uploaded.TryGetValue(t, out var done)) return done;
-        var handle = GCHandle.Alloc(t.Rgba, GCHandleType.Pinned);
-        try
-        {
-            var image = new Image { Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            unsafe { image.Data = (void*)handle.AddrOfPinnedObject(); }
-            var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-            uploaded[t] = gpu;
-            return gpu;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        if (!uploaded.TryGetValue(t, out var gpu)) uploaded[t] = gpu = DrawBench.Upload(t);
+        return gpu;
     }
 
     /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>

@@ -19,15 +19,6 @@ public class EnemyBehaviourTests
         return (world, controller, profile);
     }
 
-    static unit_enemy Place(engine controller, Kind kind, float x, float y)
-    {
-        var enemy = controller.addEnemy(kind);
-        controller.enemiesLeft += 1;
-        controller.countEnemies += 1;
-        zarn_class.ePosition(enemy.Object, x, y, 300 - y);
-        return enemy;
-    }
-
     static void Frames(World world, int n)
     {
         for (int i = 0; i < n; i++) world.Step();

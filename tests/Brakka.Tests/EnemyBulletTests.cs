@@ -43,15 +43,6 @@ public class EnemyBulletTests
         return shooter;
     }
 
-    static unit_enemy Place(engine controller, Kind kind, float x, float y)
-    {
-        var enemy = controller.addEnemy(kind);
-        controller.enemiesLeft += 1;
-        controller.countEnemies += 1;
-        zarn_class.ePosition(enemy.Object, x, y, 300 - y);
-        return enemy;
-    }
-
     static Vector3 Local(unit u) => u.Object.LocalPosition;
 
     static double Hp(unit u) => u.currentHP.getFlatNumber();

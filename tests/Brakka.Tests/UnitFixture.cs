@@ -48,6 +48,16 @@ static class UnitFixture
         return e;
     }
 
+    /// <summary>An enemy of a kind made as a wave makes it, at a design place, counted as a wave's release counts it.</summary>
+    public static unit_enemy Place(engine controller, unit_enemy.EnemyType kind, float x, float y)
+    {
+        var enemy = controller.addEnemy(kind);
+        controller.enemiesLeft += 1;
+        controller.countEnemies += 1;
+        zarn_class.ePosition(enemy.Object, x, y, 300 - y);
+        return enemy;
+    }
+
     public static big_int_zarn Big(double v) => new() { storedInt = v };
 
     public static void SetGuardian(Qwerty profile, Qwerty.Guardians guardian, int level)
