@@ -18,7 +18,8 @@ static class GameBench
     {
         var art = ArtPack.Generate();
         Console.WriteLine($"play: headless frames of a busy stage, median µs per frame over {MeasuredFrames} frames after {WarmupFrames} to grow the pools");
-        Console.WriteLine("play:  stage   median µs   mean µs   bytes/frame  alloc frames   enemies  bullets  drops  numbers");
+        Console.WriteLine("play:  stage   median µs   mean µs   bytes/frame  alloc frames  frames making  making none,   bytes/frame   enemies  bullets  drops  numbers");
+        Console.WriteLine("play:                                                              nothing new    allocating    making none");
         foreach (int stage in stages.Count > 0 ? stages : new[] { 1, 300, 1000 })
             Run(art, stage);
     }
@@ -78,14 +79,24 @@ static class GameBench
         var samples = new double[MeasuredFrames];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long total = System.Diagnostics.Stopwatch.GetTimestamp();
-        int allocatingFrames = 0;
+        int allocatingFrames = 0, quietFrames = 0, allocatingQuietFrames = 0;
+        long quietBytes = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long made = world.IdsIssued;
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step();
             samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            if (GC.GetAllocatedBytesForCurrentThread() != before) allocatingFrames++;
+            long bytesThisFrame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytesThisFrame != 0) allocatingFrames++;
+            // A frame that made no object (no enemy, shot, drop message or effect the rules make anew).
+            if (world.IdsIssued == made)
+            {
+                quietFrames++;
+                quietBytes += bytesThisFrame;
+                if (bytesThisFrame != 0) allocatingQuietFrames++;
+            }
         }
         double mean = System.Diagnostics.Stopwatch.GetElapsedTime(total).TotalMicroseconds / MeasuredFrames;
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)MeasuredFrames;
@@ -94,6 +105,6 @@ static class GameBench
         int bullets = controller.array_unit_bullet.Count(b => b.Object.ActiveSelf);
         int drops = controller.array_drop_item.Count(d => d.itemActive);
         int numbers = controller.array_damage_number.Count(n => n.ActiveSelf);
-        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F1} {mean,9:F1} {perFrame,13:F0} {allocatingFrames,12} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
+        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F1} {mean,9:F1} {perFrame,13:F0} {allocatingFrames,12} {quietFrames,13} {allocatingQuietFrames,14} {quietBytes / (double)Math.Max(1, quietFrames),12:F1} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
     }
 }

@@ -26,6 +26,9 @@ public sealed class World : IDisposable
     public const int UnsavedRetryFrames = 180;
 
     long nextId = 1;
+
+    /// <summary>How many ids objects and components have taken so far: it grows exactly when something is made.</summary>
+    public long IdsIssued => nextId - 1;
     readonly List<Component> stepping = new();
     readonly List<Component> joining = new();
     readonly List<SceneObject> destroyQueue = new();
