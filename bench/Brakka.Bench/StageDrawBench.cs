@@ -9,6 +9,7 @@ using Brakka.Engine.Resources;
 using Brakka.Game;
 using Raylib_cs;
 using EngineTexture = Brakka.Engine.Resources.Texture;
+using RlFont = Raylib_cs.Font;
 
 namespace Brakka.Bench;
 
@@ -22,7 +23,8 @@ static class StageDrawBench
     const int WindowWidth = 450, WindowHeight = 800, Warmup = 60, Rounds = 10, FramesPerRound = 30;
     static readonly Raylib_cs.Color Letterbox = new(12, 10, 16, 255);
 
-    readonly record struct Call(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, string? Text, int FontSize);
+    /// <summary>One plain Raylib call: a textured quad, or a line of text in a loaded font.</summary>
+    readonly record struct Call(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, string? Text, float FontSize, RlFont Font);
 
     public static void Draw(IReadOnlyList<int> stages)
     {
@@ -37,7 +39,7 @@ static class StageDrawBench
         var viewport = Viewport.Fit(WindowWidth, WindowHeight);
         var art = ArtPack.Generate();
         Console.WriteLine($"drawstage: {WindowWidth}x{WindowHeight} window, a busy stage held still, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns");
-        Console.WriteLine("drawstage:  stage  renderers  raw ms   ours ms   ratio   bytes/frame");
+        Console.WriteLine("drawstage:  stage  raw calls  raw ms   ours ms   ratio   bytes/frame");
         foreach (int stage in stages.Count > 0 ? stages : new[] { 300 })
         {
             var log = new Log();
@@ -47,7 +49,8 @@ static class StageDrawBench
             GameBench.StartBusyStage(world, art, stage, warmupFrames: 1500);
             using var renderer = new RaylibRenderer(world);
             var uploaded = new Dictionary<EngineTexture, Texture2D>();
-            var calls = RawCalls(world, viewport, uploaded);
+            var fonts = new Dictionary<string, RlFont>();
+            var calls = RawCalls(world, viewport, uploaded, fonts);
             Action ours = () =>
             {
                 Raylib.BeginDrawing();
@@ -74,6 +77,7 @@ static class StageDrawBench
             double rawMs = rawSamples[rawSamples.Count / 2], ourMs = ourSamples[ourSamples.Count / 2];
             Console.WriteLine($"drawstage: {stage,6} {calls.Length,10} {rawMs,8:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
             foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
+            foreach (var f in fonts.Values) Raylib.UnloadFont(f);
             GameLauncher.Stop(world);
         }
         Raylib.CloseWindow();
@@ -88,7 +92,17 @@ static class StageDrawBench
     }
 
     /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
-    static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded)
+    /// <summary>The font file a text uses, loaded as the game's renderer loads it.</summary>
+    static RlFont FontOf(World world, string path, Dictionary<string, RlFont> fonts)
+    {
+        if (fonts.TryGetValue(path, out var font)) return font;
+        var file = world.Resources.LoadFont(path)?.TrueTypeFile;
+        font = file != null && File.Exists(file) ? Raylib.LoadFontEx(file, 48, null!, 0) : Raylib.GetFontDefault();
+        fonts[path] = font;
+        return font;
+    }
+
+    static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded, Dictionary<string, RlFont> fonts)
     {
         var calls = new List<Call>();
         float ppu = world.Screen.PixelsPerWorldUnit;
@@ -110,21 +124,54 @@ static class StageDrawBench
                     bool flip = sr.FlipX ^ scale.X < 0;
                     float px = flip ? 1 - s.Pivot.X : s.Pivot.X, py = 1 - s.Pivot.Y;
                     calls.Add(new Call(Upload(s.Texture, uploaded), new Rectangle(r.X, r.Y, flip ? -r.Width : r.Width, r.Height),
-                        new Rectangle(x, y, w, h), new Vector2(px * w, py * h), -o.WorldRotation, tint, null, 0));
+                        new Rectangle(x, y, w, h), new Vector2(px * w, py * h), -o.WorldRotation, tint, null, 0, default));
                     break;
                 }
                 case UIImage { Sprite: { } s } image:
                 {
                     var r = s.Rect;
                     var size = image.EffectiveSize;
-                    float w = size.X * ppu * scale.X, h = size.Y * ppu * scale.Y;
-                    calls.Add(new Call(Upload(s.Texture, uploaded), new Rectangle(r.X, r.Y, r.Width, r.Height),
-                        new Rectangle(x, y, w, h), new Vector2(image.Pivot.X * w, (1 - image.Pivot.Y) * h), 0, tint, null, 0));
+                    float w = size.X * ppu * Math.Abs(scale.X), h = size.Y * ppu * Math.Abs(scale.Y);
+                    float left = x - image.Pivot.X * w, top = y - (1 - image.Pivot.Y) * h;
+                    var texture = Upload(s.Texture, uploaded);
+                    if (image.Mode != ImageMode.Sliced || s.Border.IsEmpty)
+                    {
+                        calls.Add(new Call(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), new Rectangle(left, top, w, h), Vector2.Zero, 0, tint, null, 0, default));
+                        break;
+                    }
+                    // A sliced panel is nine quads: corners kept, edges and middle stretched.
+                    var b = s.Border;
+                    float unit = Math.Abs(scale.Y) * ppu / s.PixelsPerUnit;
+                    float[] sx = { r.X, r.X + b.Left, r.X + r.Width - b.Right, r.X + r.Width };
+                    float[] sy = { r.Y, r.Y + b.Top, r.Y + r.Height - b.Bottom, r.Y + r.Height };
+                    float l = Math.Min(b.Left * unit, w / 2), rt = Math.Min(b.Right * unit, w / 2);
+                    float t = Math.Min(b.Top * unit, h / 2), bt = Math.Min(b.Bottom * unit, h / 2);
+                    float[] dx = { left, left + l, left + w - rt, left + w };
+                    float[] dy = { top, top + t, top + h - bt, top + h };
+                    for (int row = 0; row < 3; row++)
+                        for (int col = 0; col < 3; col++)
+                        {
+                            var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                            var dst = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                            if (src.Width > 0 && src.Height > 0 && dst.Width > 0 && dst.Height > 0)
+                                calls.Add(new Call(texture, src, dst, Vector2.Zero, 0, tint, null, 0, default));
+                        }
                     break;
                 }
                 case UIText text when text.Text.Length > 0:
-                    calls.Add(new Call(default, default, new Rectangle(x, y, 0, 0), default, 0, tint, text.Text, Math.Max(1, (int)(text.FontSize * scale.Y * ppu))));
+                {
+                    var font = FontOf(world, text.FontPath, fonts);
+                    float fontSize = text.FontSize * scale.Y * ppu;
+                    // An outlined text is the text four more times, one towards each corner, under it.
+                    if (text.Outline is { } outline)
+                    {
+                        float ox = outline.Distance.X * scale.X * ppu, oy = outline.Distance.Y * scale.Y * ppu;
+                        foreach (var (cx, cy) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
+                            calls.Add(new Call(default, default, new Rectangle(x + cx * ox, y + cy * oy, 0, 0), default, 0, Rl(outline.Color), text.Text, fontSize, font));
+                    }
+                    calls.Add(new Call(default, default, new Rectangle(x, y, 0, 0), default, 0, tint, text.Text, fontSize, font));
                     break;
+                }
             }
         }
         return calls.ToArray();
@@ -135,9 +182,11 @@ static class StageDrawBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        // The game's field is black under everything it draws, as the engine's renderer paints it.
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Raylib_cs.Color.Black);
         foreach (var c in calls)
         {
-            if (c.Text != null) Raylib.DrawText(c.Text, (int)c.Dest.X, (int)c.Dest.Y, c.FontSize, c.Tint);
+            if (c.Text != null) Raylib.DrawTextEx(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, 0, c.Tint);
             else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
         }
         Raylib.EndScissorMode();
