@@ -17,6 +17,8 @@ public class LayoutHelperTests
         Assert.Equal(new Vector2(0.5f, 0.5f), wall.Pivot);
         Assert.Equal(100, wall.PixelsPerUnit);
         Assert.Equal("wall_0", wall.Name);
+        // Made once and kept: a shot asking for its picture again gets the same sprite, no new one.
+        Assert.Same(wall, zarn_class.getSprite(world, "bg/wall_0"));
         Assert.DoesNotContain(world.Log.Lines, l => l.Level == Brakka.Engine.LogLevel.Error);
     }
 

@@ -222,13 +222,16 @@ public sealed class World : IDisposable
     static void MarkDestroyed(SceneObject o)
     {
         o.IsDestroyed = true;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             c.OnDestroy();
         }
-        foreach (var child in o.Children) MarkDestroyed(child);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 
     // ---- the frame -------------------------------------------------------------------------

@@ -19,7 +19,7 @@ public partial class unit_bullet_enemy
     /// </summary>
     public void createBullet(unit fromWhatUnit, unit toWhatUnit, EnemyBulletTypeEnum whatType)
     {
-        attack = fromWhatUnit.getAttack();
+        fromWhatUnit.getAttackInto(attack);
         isEnemy = fromWhatUnit.isEnemy;
         Object.Name = "Bullet Enemy";
         bulletLife = LifeFrames;
@@ -49,7 +49,7 @@ public partial class unit_bullet_enemy
     /// </summary>
     public void createCarBullet(unit fromWhatUnit, unit toWhatUnit)
     {
-        attack = fromWhatUnit.getAttack();
+        fromWhatUnit.getAttackInto(attack);
         bulletSpeed = CarSpeed;
         isEnemy = fromWhatUnit.isEnemy;
         Object.Name = "Bullet Enemy";

@@ -372,6 +372,9 @@ public partial class engine
     SceneObject? bossBarRed;
     UIText? bossBarText, bossBarShadow;
 
+    /// <summary>The summed boss health being written into the bar's text.</summary>
+    readonly big_int_zarn bossBarValue = new();
+
     /// <summary>
     /// On a boss stage the bar shows the health of every boss on the field together: the red fill
     /// is the share left, the text the summed health.
@@ -394,7 +397,8 @@ public partial class engine
         if (bossBarRed != null) bossBarRed.LocalScale = new Vector3(ratio, 1, 2);
         if (current == bossBarShownHP) return;
         bossBarShownHP = current;
-        string shown = new big_int_zarn { storedInt = current }.getDisplayNumber();
+        bossBarValue.storedInt = current;
+        string shown = bossBarValue.getDisplayNumber();
         if (bossBarText != null) bossBarText.Text = shown;
         if (bossBarShadow != null) bossBarShadow.Text = shown;
     }

@@ -10,10 +10,13 @@ public partial class engine
     /// <summary>An enemy sprite of the enemy atlas by its bare name ("zombie1_a").</summary>
     public Sprite? getSpriteEnemies(string nama) => FirstNamed(spriteList_EnemyZombie, nama, "Zarn: GetSpriteEnemies return null -> ");
 
+    /// <summary>Sprites of loose textures by path ("misc/bulletGun"), each made once.</summary>
+    internal readonly Dictionary<string, Sprite> looseSprites = new(StringComparer.Ordinal);
+
     Sprite? FirstNamed(IReadOnlyList<Sprite> atlas, string nama, string complaint)
     {
-        foreach (var s in atlas)
-            if (s.Name == nama) return s;
+        for (int i = 0; i < atlas.Count; i++)
+            if (atlas[i].Name == nama) return atlas[i];
         World.Log.Error(complaint + nama);
         return null;
     }

@@ -57,15 +57,24 @@ public static partial class zarn_class
         Sprite? found = null;
         if (atlas != null)
         {
-            // The last of several sprites with one name wins.
-            foreach (var s in atlas)
-                if (s.Name == name) found = s;
+            // The last of several sprites with one name wins. (An index loop: a foreach over the
+            // list's interface would make an enumerator on every call.)
+            for (int i = 0; i < atlas.Count; i++)
+                if (atlas[i].Name == name) found = atlas[i];
         }
         else if (folder is not ("menu" or "weapon" or "items" or "cards" or "guardian"))
         {
-            var texture = world.Resources.LoadTexture(path);
-            if (texture == null) world.Log.Error("ERROR: createSprite cannot be found ->" + path);
-            else found = Sprite.Whole(name, texture);
+            // A loose texture's sprite is made once and kept: shots ask for theirs on every throw.
+            if (controller == null || !controller.looseSprites.TryGetValue(path, out found))
+            {
+                var texture = world.Resources.LoadTexture(path);
+                if (texture == null) world.Log.Error("ERROR: createSprite cannot be found ->" + path);
+                else
+                {
+                    found = Sprite.Whole(name, texture);
+                    if (controller != null) controller.looseSprites[path] = found;
+                }
+            }
         }
         if (found == null) world.Log.Error("GetSprite return null = " + name);
         return found;
