@@ -222,12 +222,7 @@ public partial class unit_hero
             cooldownText = World.CreateObject("Cooldown Time " + nama, Object);
             cooldownText.LocalPosition = new Vector3(0, -0.11f, 0);
             cooldownText.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-            var label = cooldownText.AddComponent<UIText>();
-            label.FontPath = "font/calibri";
-            label.FontSize = 14;
-            label.Alignment = TextAnchor.MiddleCenter;
-            label.RectSize = new Vector2(100, 30);
-            label.Color = Color.White;
+            var label = zarn_class.addText(cooldownText, "font/calibri", 14, TextAnchor.MiddleCenter, new Vector2(100, 30), Color.White);
             label.Outline = new TextOutline(new Vector2(1, 1), Color.Black);
             if (activeEngine?.canvas_menu is { } menu) cooldownText.SetParent(menu, keepWorldPosition: true);
         }

@@ -52,4 +52,7 @@ public partial class engine
         if (selectedHero != null)
             refreshHeroInfo_changeText("Speed", selectedHero.getSpeed().ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The weapon list of the heroes tab; it arrives with the heroes menu.</summary>
+    public void refreshWeaponInfo() { }
 }

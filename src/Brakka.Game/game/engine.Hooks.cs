@@ -9,9 +9,6 @@ public partial class engine
     /// <summary>The last stage of the running challenge.</summary>
     public int _gameChallengeMaxStage;
 
-    /// <summary>The weapon list of the heroes tab; it arrives with the heroes menu.</summary>
-    public void refreshWeaponInfo() { }
-
     /// <summary>Offers a tutorial hint; true when it was shown. Hints arrive with the tutorial.</summary>
     public bool startTutorial(Qwerty.Events whatEvent) => false;
 

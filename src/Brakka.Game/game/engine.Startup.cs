@@ -117,13 +117,8 @@ public partial class engine
         var o = World.CreateObject(name);
         zarn_class.tovoSetParent(o, canvas_menu!);
         o.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        var text = o.AddComponent<UIText>();
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.FontSize = size;
-        text.FontPath = font;
-        text.Color = color;
+        var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(200, 100), color);
         if (tweened) o.AddComponent<zarn_sprite>();
-        text.RectSize = new Vector2(200, 100);
         text.Pivot = new Vector2(0, 0.5f);
         zarn_class.ePosition(o, x, y, depth);
         return text;

@@ -42,13 +42,8 @@ public static class GameScene
         var numbers = world.CreateObject("numbers", icon);
         numbers.LocalPosition = new Vector3(-0.1f, 0, 0);
         numbers.LocalScale = new Vector3(0.0045f, 0.0045f, 1);
-        var text = numbers.AddComponent<UIText>();
-        text.FontPath = "font/pixelfont";
-        text.FontSize = 40;
-        text.Alignment = TextAnchor.MiddleRight;
+        var text = zarn_class.addText(numbers, "font/pixelfont", 40, TextAnchor.MiddleRight, new Vector2(400, 60), Color.White);
         text.Pivot = new Vector2(1, 0.5f);
-        text.RectSize = new Vector2(400, 60);
-        text.Color = Color.White;
         text.Outline = new TextOutline(new Vector2(2, 2), new Color(0.1f, 0.08f, 0.12f));
     }
 

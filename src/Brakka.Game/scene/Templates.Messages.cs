@@ -32,12 +32,7 @@ public static partial class Templates
     {
         var message = world.CreateObject("errorMessageObject");
         message.LocalScale = new Vector3(MessageScale, MessageScale, 1);
-        var text = message.AddComponent<UIText>();
-        text.FontPath = "font/pixelfont";
-        text.FontSize = MessageLocal(9);
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RectSize = new Vector2(MessageLocal(240), MessageLocal(42));
-        text.Color = Color.White;
+        zarn_class.addText(message, "font/pixelfont", MessageLocal(9), TextAnchor.MiddleCenter, new Vector2(MessageLocal(240), MessageLocal(42)), Color.White);
         message.AddComponent<error_message>();
 
         var plate = world.CreateObject("error_message_bg", message);
@@ -63,12 +58,7 @@ public static partial class Templates
 
         var label = world.CreateObject("DamageNumber", number);
         label.LocalScale = new Vector3(0.011f, 0.02f, 1);
-        var text = label.AddComponent<UIText>();
-        text.FontPath = "font/pixelfont";
-        text.FontSize = 10;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RectSize = new Vector2(120, 16);
-        text.Color = Color.White;
+        var text = zarn_class.addText(label, "font/pixelfont", 10, TextAnchor.MiddleCenter, new Vector2(120, 16), Color.White);
         text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.1f, 0.1f));
         text.SortingLayer = "UI";
         return number;

@@ -53,12 +53,6 @@ public static partial class Templates
         var o = world.CreateObject(name, bar);
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        var text = o.AddComponent<UIText>();
-        text.FontPath = "font/pixelfont";
-        text.FontSize = 10;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RectSize = new Vector2(220, 14);
-        text.Color = color;
-        text.SortingLayer = "UI";
+        zarn_class.addText(o, "font/pixelfont", 10, TextAnchor.MiddleCenter, new Vector2(220, 14), color).SortingLayer = "UI";
     }
 }

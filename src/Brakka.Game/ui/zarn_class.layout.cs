@@ -109,6 +109,18 @@ public static partial class zarn_class
         return o;
     }
 
+    /// <summary>A UI text on the object, with the settings every text of the game gives: font, size, alignment, box and colour.</summary>
+    public static UIText addText(SceneObject o, string font, float size, TextAnchor alignment, Vector2 box, Color color)
+    {
+        var text = o.AddComponent<UIText>();
+        text.FontPath = font;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.RectSize = box;
+        text.Color = color;
+        return text;
+    }
+
     /// <summary>Moves the child under the parent at world (0, 0, 10) with scale 1; callers place it after.</summary>
     public static void tovoSetParent(SceneObject anak, SceneObject bapak)
     {
