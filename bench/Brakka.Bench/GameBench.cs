@@ -18,8 +18,8 @@ static class GameBench
     {
         var art = ArtPack.Generate();
         Console.WriteLine($"play: headless frames of a busy stage, median µs per frame over {MeasuredFrames} frames after {WarmupFrames} to grow the pools");
-        Console.WriteLine("play:  stage   median µs   mean µs   bytes/frame  alloc frames  frames making  making none,   bytes/frame   enemies  bullets  drops  numbers");
-        Console.WriteLine("play:                                                              nothing new    allocating    making none");
+        Console.WriteLine("play:  stage   median µs   mean µs   bytes/frame  alloc frames  frames making  making none,   bytes/frame  making and saving  of those     bytes/frame   enemies  bullets  drops  numbers");
+        Console.WriteLine("play:                                                              nothing new    allocating    making none  nothing: frames    allocating  of those");
         foreach (int stage in stages.Count > 0 ? stages : new[] { 1, 300, 1000 })
             Run(art, stage);
     }
@@ -71,7 +71,8 @@ static class GameBench
     static void Run(ArtPack art, int stage)
     {
         var log = new Log();
-        using var world = new World(SqlitePreferenceStore.InMemory(log), 7, log);
+        var store = SqlitePreferenceStore.InMemory(log);
+        using var world = new World(store, 7, log);
         StartBusyStage(world, art, stage, WarmupFrames);
         var controller = (engine)Qwerty.sharedQwerty(world).activeEngine!;
         var profile = Qwerty.sharedQwerty(world);
@@ -80,11 +81,13 @@ static class GameBench
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long total = System.Diagnostics.Stopwatch.GetTimestamp();
         int allocatingFrames = 0, quietFrames = 0, allocatingQuietFrames = 0;
-        long quietBytes = 0;
+        long quietBytes = 0, stillBytes = 0;
+        int stillFrames = 0, allocatingStillFrames = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             long made = world.IdsIssued;
+            long saved = store.GroupsWritten;
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step();
             samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
@@ -96,6 +99,13 @@ static class GameBench
                 quietFrames++;
                 quietBytes += bytesThisFrame;
                 if (bytesThisFrame != 0) allocatingQuietFrames++;
+                // And saved nothing: a credited drop or a stage change writes its value's text to the store.
+                if (store.GroupsWritten == saved)
+                {
+                    stillFrames++;
+                    stillBytes += bytesThisFrame;
+                    if (bytesThisFrame != 0) allocatingStillFrames++;
+                }
             }
         }
         double mean = System.Diagnostics.Stopwatch.GetElapsedTime(total).TotalMicroseconds / MeasuredFrames;
@@ -105,6 +115,6 @@ static class GameBench
         int bullets = controller.array_unit_bullet.Count(b => b.Object.ActiveSelf);
         int drops = controller.array_drop_item.Count(d => d.itemActive);
         int numbers = controller.array_damage_number.Count(n => n.ActiveSelf);
-        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F1} {mean,9:F1} {perFrame,13:F0} {allocatingFrames,12} {quietFrames,13} {allocatingQuietFrames,14} {quietBytes / (double)Math.Max(1, quietFrames),12:F1} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
+        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F1} {mean,9:F1} {perFrame,13:F0} {allocatingFrames,12} {quietFrames,13} {allocatingQuietFrames,14} {quietBytes / (double)Math.Max(1, quietFrames),12:F1} {stillFrames,18} {allocatingStillFrames,10} {stillBytes / (double)Math.Max(1, stillFrames),14:F1} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
     }
 }

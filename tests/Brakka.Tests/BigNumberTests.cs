@@ -95,6 +95,31 @@ public class BigNumberDisplayTests
     }
 
     [Fact]
+    public void a_counter_gets_a_new_text_only_when_its_display_changes()
+    {
+        var (world, controller) = GameFixture.Start();
+        using var _ = world;
+        var text = controller.txtGold!;
+        var value = Of(1_234);
+        value.showDisplayNumber(text);
+        var shown = text.Text;
+        Assert.Equal("1.23K", shown);
+        // 1,239 cuts to the same three digits: the counter keeps its string and nothing new is made.
+        value.storedInt = 1_239;
+        value.showDisplayNumber(text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        value.showDisplayNumber(text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, text.Text);
+        value.storedInt = -2.5e20;
+        value.showDisplayNumber(text);
+        Assert.Equal("-250Q", text.Text);
+        value.storedInt = double.PositiveInfinity;
+        value.showDisplayNumber(text);
+        Assert.Equal(value.getDisplayNumber(), text.Text);
+    }
+
+    [Fact]
     public void the_suffix_table_has_sixty_six_names_and_then_empty_slots()
     {
         Assert.Equal(160, big_int_zarn.intName.Count);

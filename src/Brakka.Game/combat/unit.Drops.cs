@@ -42,7 +42,14 @@ public partial class unit
     void spawnDrop(drop_item.DropType type, big_int_zarn quantity) =>
         activeEngine?.getAvailableDropItem().createDropItem(type, quantity, this);
 
-    static big_int_zarn amount(double value) => new() { storedInt = value };
+    /// <summary>A drop's quantity, in one number this unit reuses: the drop copies it.</summary>
+    readonly big_int_zarn dropAmount = new();
+
+    big_int_zarn amount(double value)
+    {
+        dropAmount.storedInt = value;
+        return dropAmount;
+    }
 
     /// <summary>Spawns the drops of this dying enemy; each is credited only when it reaches its counter.</summary>
     public void funcEnemyDropItems()
@@ -89,8 +96,9 @@ public partial class unit
     /// <summary>In a challenge only its currency drops: a base share, a chance at one more, one more under Midas Touch.</summary>
     void dropChallengeCurrency(engine e)
     {
-        int row = Array.FindIndex(challengeLoot, c => c.challenge == e._gameChallengeActive);
-        if (row < 0) return;
+        int row = 0;
+        while (row < challengeLoot.Length && challengeLoot[row].challenge != e._gameChallengeActive) row++;
+        if (row == challengeLoot.Length) return;
         var loot = challengeLoot[row];
         float b = loot.weight * MathF.Pow(loot.growth, e._gameChallengeStage) * (1 + 0.1f * L(Qwerty.Guardians.guardian_Goldia));
         int n = (int)(b / 100);

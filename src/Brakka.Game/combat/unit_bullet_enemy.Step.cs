@@ -88,12 +88,13 @@ public partial class unit_bullet_enemy
         }
     }
 
+    /// <summary>The amount of one hit; the hit changes it in place, so the shot keeps its own attack.</summary>
+    readonly big_int_zarn hitDamage = new();
+
     /// <summary>
     /// One hit on a hero: a stunning shot only stuns, any other hurts through the hero's defences.
     /// A piercing shot flies on once, its second hit a small share of the first. Never stops the caller.
     /// </summary>
-    /// <summary>The amount of one hit; the hit changes it in place, so the shot keeps its own attack.</summary>
-    readonly big_int_zarn hitDamage = new();
 
     public bool funcBulletDamage(unit_hero tempHero)
     {

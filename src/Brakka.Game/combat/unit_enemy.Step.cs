@@ -7,27 +7,25 @@ namespace Brakka.Game;
 /// <summary>An enemy's frame: its timers and abilities, then choosing a hero, walking to it and striking.</summary>
 public partial class unit_enemy
 {
-    /// <summary>The walking frames, the attack frame and the special frame of the current sprite base, looked up once per base.</summary>
+    /// <summary>The frames of the current sprite base, shared with every enemy of that base.</summary>
     string framesOf = "";
-    Sprite? frameA, frameB, frameC, frameD;
+    engine.EnemyFrames? frames;
 
     Sprite? frame(string suffix)
     {
-        if (framesOf != images || frameA == null)
+        var e = activeEngine;
+        if (e == null) return null;
+        if (frames == null || framesOf != images)
         {
             framesOf = images;
-            frameA = activeEngine?.getSpriteEnemies(images + "_a");
-            frameB = activeEngine?.getSpriteEnemies(images + "_b");
-            frameC = activeEngine?.getSpriteEnemies(images + "_c");
-            frameD = null;
+            frames = e.getEnemyFrames(images);
         }
         return suffix switch
         {
-            "_a" => frameA,
-            "_b" => frameB,
-            "_c" => frameC,
-            // Only cursers and assassins have the fourth frame, so it is looked up when first shown.
-            _ => frameD ??= activeEngine?.getSpriteEnemies(images + "_d"),
+            "_a" => frames.a,
+            "_b" => frames.b,
+            "_c" => frames.c,
+            _ => e.getEnemyFrameD(images, frames),
         };
     }
 

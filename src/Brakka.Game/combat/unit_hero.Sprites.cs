@@ -20,7 +20,38 @@ public partial class unit_hero
     /// <summary>Whole seconds the cooldown text shows, so it is rewritten once a second, not every frame.</summary>
     int cooldownShownSeconds = -1;
 
-    Sprite? bodySprite(string suffix) => activeEngine?.getSpriteHero("char_" + images + suffix);
+    /// <summary>
+    /// The body and weapon poses looked up so far, by suffix, for the current sprite set and
+    /// weapon: a pose change in a fight then costs a lookup, not a new name string. A costume or
+    /// weapon change starts the set afresh.
+    /// </summary>
+    readonly Dictionary<string, Sprite?> bodyPoses = new(StringComparer.Ordinal), weaponPoses = new(StringComparer.Ordinal);
+    string bodyPosesOf = "", weaponPosesOf = "";
+
+    Sprite? bodySprite(string suffix)
+    {
+        if (activeEngine == null) return null;
+        if (bodyPosesOf != images)
+        {
+            bodyPoses.Clear();
+            bodyPosesOf = images;
+        }
+        if (!bodyPoses.TryGetValue(suffix, out var sprite))
+            bodyPoses[suffix] = sprite = activeEngine.getSpriteHero("char_" + images + suffix);
+        return sprite;
+    }
+
+    Sprite? weaponSprite(string suffix)
+    {
+        if (weaponPosesOf != imageWeapons)
+        {
+            weaponPoses.Clear();
+            weaponPosesOf = imageWeapons;
+        }
+        if (!weaponPoses.TryGetValue(suffix, out var sprite))
+            weaponPoses[suffix] = sprite = zarn_class.getSprite(World, "weapon/" + imageWeapons + suffix);
+        return sprite;
+    }
 
     void setBodySprite(string suffix)
     {
@@ -29,7 +60,7 @@ public partial class unit_hero
 
     void setWeaponSprite(string suffix)
     {
-        if (spriteWeapons != null) spriteWeapons.Sprite = zarn_class.getSprite(World, "weapon/" + imageWeapons + suffix);
+        if (spriteWeapons != null) spriteWeapons.Sprite = weaponSprite(suffix);
     }
 
     void tint(Color c)

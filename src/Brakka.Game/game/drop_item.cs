@@ -39,7 +39,7 @@ public class drop_item : Component, IPointerHandler
     public DropType _dropType;
     public string _dropImageString = "";
     /// <summary>The amount; the drop keeps the very object it was given. For a card, the card's number.</summary>
-    public big_int_zarn _dropQuantity = new();
+    public readonly big_int_zarn _dropQuantity = new();
     /// <summary>0 popping out, 1 falling, 2 lying, 3 flying to its counter, 4 arrived.</summary>
     public int _dropState;
     public int _dropCountdown;
@@ -118,7 +118,8 @@ public class drop_item : Component, IPointerHandler
         _dropSprite.Sprite = zarn_class.getSprite(World, _dropImageString);
         _dropSprite.SortingLayer = "Default_2";
         _dropSprite.Color = Color.White;
-        _dropQuantity = whatQuantity;
+        // Copied, not kept: callers pass their own scratch numbers and the enemy's purse.
+        _dropQuantity.copyFrom(whatQuantity);
         if (Object.GetComponent<BoxCollider2D>() == null) Object.AddComponent<BoxCollider2D>();
 
         // The rich zombie's purse shows: everything it drops is drawn larger.

@@ -71,10 +71,15 @@ public partial class engine
         o.LocalScale = new Vector3(s, s, 1);
     }
 
+    /// <summary>The remaining-enemies line by count, made once per count: it changes with every kill.</summary>
+    readonly Dictionary<int, string> remainingTexts = new();
+
     public void refreshEnemiesRemaining()
     {
         if (txtRemaining == null) return;
-        txtRemaining.Text = enemiesLeft + (enemiesLeft > 1 ? " enemies remaining" : " enemy remaining");
+        if (!remainingTexts.TryGetValue(enemiesLeft, out var text))
+            remainingTexts[enemiesLeft] = text = enemiesLeft + (enemiesLeft > 1 ? " enemies remaining" : " enemy remaining");
+        txtRemaining.Text = text;
     }
 
     /// <summary>

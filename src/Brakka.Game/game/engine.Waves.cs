@@ -398,9 +398,8 @@ public partial class engine
         if (current == bossBarShownHP) return;
         bossBarShownHP = current;
         bossBarValue.storedInt = current;
-        string shown = bossBarValue.getDisplayNumber();
-        if (bossBarText != null) bossBarText.Text = shown;
-        if (bossBarShadow != null) bossBarShadow.Text = shown;
+        if (bossBarText != null) bossBarValue.showDisplayNumber(bossBarText);
+        if (bossBarShadow != null) bossBarValue.showDisplayNumber(bossBarShadow);
     }
 
     /// <summary>

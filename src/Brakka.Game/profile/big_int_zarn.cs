@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brakka.Engine;
+using Brakka.Engine.Rendering;
 
 namespace Brakka.Game;
 
@@ -79,45 +80,68 @@ public sealed class big_int_zarn
     /// </summary>
     public string getDisplayNumber()
     {
-        if (!double.IsFinite(storedInt)) return storedInt.ToString(CultureInfo.InvariantCulture);
+        Span<char> shown = stackalloc char[DisplayLength];
+        return new string(shown[..writeDisplayNumber(shown)]);
+    }
 
-        Span<char> text = stackalloc char[32];
+    /// <summary>The longest display text: a sign, 15 digits, a point, an exponent and its sign.</summary>
+    public const int DisplayLength = 32;
+
+    /// <summary>Writes the display text into <paramref name="into"/> (at least <see cref="DisplayLength"/> long) and returns its length.</summary>
+    public int writeDisplayNumber(Span<char> into)
+    {
+        if (!double.IsFinite(storedInt))
+        {
+            storedInt.TryFormat(into, out int written, default, CultureInfo.InvariantCulture);
+            return written;
+        }
+
+        Span<char> text = stackalloc char[DisplayLength];
         storedInt.TryFormat(text, out int length, "G15", CultureInfo.InvariantCulture);
         ReadOnlySpan<char> t = text[..length];
 
         // Negative values only appear in passing (HP below zero); they show as the positive one with a sign.
         if (t[0] == '-') t = t[1..];
-        bool negative = storedInt < 0;
+        int at = 0;
+        if (storedInt < 0) into[at++] = '-';
 
         int marker = t.IndexOf('e');
         if (marker < 1) marker = t.IndexOf('E');
-        string shown = marker >= 1 ? ExponentForm(t, marker) : PlainForm(t);
-        return negative ? "-" + shown : shown;
+        return at + (marker >= 1 ? ExponentForm(t, marker, into[at..]) : PlainForm(t, into[at..]));
     }
 
-    static string PlainForm(ReadOnlySpan<char> t)
+    /// <summary>Shows the value's display text, making a new string only when the text differs from what is shown.</summary>
+    public void showDisplayNumber(UIText text)
+    {
+        Span<char> shown = stackalloc char[DisplayLength];
+        var display = shown[..writeDisplayNumber(shown)];
+        if (!display.SequenceEqual(text.Text)) text.Text = new string(display);
+    }
+
+    static int PlainForm(ReadOnlySpan<char> t, Span<char> into)
     {
         // A fraction cannot come from the game's own arithmetic; its whole part decides the display.
         int point = t.IndexOf('.');
         ReadOnlySpan<char> whole = point >= 0 ? t[..point] : t;
         int n = whole.Length;
-        if (n < 4) return t.ToString();
-
-        int k = (n - 1) / 3;
-        string suffix = suffixes[k] ?? "";
-        return ((n - 1) % 3) switch
+        if (n < 4)
         {
-            0 => string.Concat(whole[..1], ".", whole[1..3], suffix),
-            1 => string.Concat(whole[..2], ".", whole[2..3], suffix),
-            _ => string.Concat(whole[..3], suffix),
-        };
+            t.CopyTo(into);
+            return t.Length;
+        }
+        int k = (n - 1) / 3;
+        return Grouped(whole, (n - 1) % 3 + 1, suffixes[k] ?? "", into);
     }
 
-    static string ExponentForm(ReadOnlySpan<char> t, int marker)
+    static int ExponentForm(ReadOnlySpan<char> t, int marker, Span<char> into)
     {
         int b = int.Parse(t[(marker + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         // Below 1 there is nothing to group into thousands.
-        if (b < 0) return t.ToString();
+        if (b < 0)
+        {
+            t.CopyTo(into);
+            return t.Length;
+        }
 
         // Leading digits of the mantissa; a short one (2E+15) is filled with zeros: 2.00q.
         Span<char> d = stackalloc char[3] { '0', '0', '0' };
@@ -130,12 +154,23 @@ public sealed class big_int_zarn
 
         int slot = b / 3;
         string suffix = slot < suffixes.Length ? suffixes[slot] ?? "" : "";
-        return ((b + 1) % 3) switch
+        return Grouped(d, b % 3 + 1, suffix, into);
+    }
+
+    /// <summary>Three leading digits with the point after the first <paramref name="before"/> of them (none after all three), then the suffix.</summary>
+    static int Grouped(ReadOnlySpan<char> digits, int before, string suffix, Span<char> into)
+    {
+        int at = 0;
+        digits[..before].CopyTo(into);
+        at += before;
+        if (before < 3)
         {
-            1 => string.Concat(d[..1], ".", d[1..3], suffix),
-            2 => string.Concat(d[..2], ".", d[2..3], suffix),
-            _ => string.Concat(d, suffix),
-        };
+            into[at++] = '.';
+            digits[before..3].CopyTo(into[at..]);
+            at += 3 - before;
+        }
+        suffix.AsSpan().CopyTo(into[at..]);
+        return at + suffix.Length;
     }
 
     /// <summary>At least the other value: an exact balance pays.</summary>

@@ -56,13 +56,23 @@ public partial class engine
     public void refreshUI()
     {
         var qwerty = Qwerty.sharedQwerty(World);
-        if (txtStage != null)
+        // Every credit of gold lands here: only a text that changed is made anew.
+        if (txtStage != null && (shownStage != qwerty.userStage || shownChallenge != _gameChallengeActive || shownChallengeStage != _gameChallengeStage))
+        {
+            shownStage = qwerty.userStage;
+            shownChallenge = _gameChallengeActive;
+            shownChallengeStage = _gameChallengeStage;
             txtStage.Text = _gameChallengeActive.Length > 0
                 ? _gameChallengeActive.ToUpperInvariant() + " " + _gameChallengeStage
                 : "Stage " + qwerty.userStage;
-        if (txtGold != null) txtGold.Text = qwerty.userGold.getDisplayNumber();
-        if (txtDiamond != null) txtDiamond.Text = qwerty.userDiamond.getDisplayNumber();
+        }
+        if (txtGold != null) qwerty.userGold.showDisplayNumber(txtGold);
+        if (txtDiamond != null) qwerty.userDiamond.showDisplayNumber(txtDiamond);
     }
+
+    /// <summary>The stage the HUD shows now, so an unchanged one is not written again.</summary>
+    int shownStage = -1, shownChallengeStage = -1;
+    string? shownChallenge;
 
     public SceneObject engineAddSprite(string sumber, string nama, float xx, float yy, float zz) =>
         engineAddSprite_toObject(sumber, nama, xx, yy, zz, canvas_menu!);

@@ -42,10 +42,11 @@ public static partial class zarn_class
     /// </summary>
     public static Sprite? getSprite(World world, string path)
     {
+        var controller = Qwerty.sharedQwerty(world).activeEngine as engine;
+        if (controller != null && controller.spritesByPath.TryGetValue(path, out var known)) return known;
         int slash = path.IndexOf('/');
         string folder = slash < 0 ? path : path[..slash];
         string name = slash < 0 ? "" : path[(slash + 1)..];
-        var controller = Qwerty.sharedQwerty(world).activeEngine as engine;
         IReadOnlyList<Sprite>? atlas = folder switch
         {
             "menu" => controller?.spriteList_Menu,
@@ -64,19 +65,12 @@ public static partial class zarn_class
         }
         else if (folder is not ("menu" or "weapon" or "items" or "cards" or "guardian"))
         {
-            // A loose texture's sprite is made once and kept: shots ask for theirs on every throw.
-            if (controller == null || !controller.looseSprites.TryGetValue(path, out found))
-            {
-                var texture = world.Resources.LoadTexture(path);
-                if (texture == null) world.Log.Error("ERROR: createSprite cannot be found ->" + path);
-                else
-                {
-                    found = Sprite.Whole(name, texture);
-                    if (controller != null) controller.looseSprites[path] = found;
-                }
-            }
+            var texture = world.Resources.LoadTexture(path);
+            if (texture == null) world.Log.Error("ERROR: createSprite cannot be found ->" + path);
+            else found = Sprite.Whole(name, texture);
         }
         if (found == null) world.Log.Error("GetSprite return null = " + name);
+        else if (controller != null) controller.spritesByPath[path] = found;
         return found;
     }
 
