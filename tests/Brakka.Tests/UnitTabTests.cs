@@ -45,18 +45,17 @@ public class UnitTabTests
         var (world, controller, profile) = StartedGame();
         using var _w = world;
         var ted = profile.getHero("ted")!;
-        profile.userGold.storedInt = 5 + goldOverPrice;
-        controller.refreshUI();
+        profile.addGold(Big(5 + goldOverPrice));
         controller.zarnButtonClicked("unit_button_levelup");
 
         Assert.Equal(level, ted.level);
         Assert.Equal(goldAfter, controller.txtGold!.Text);
+        Assert.Equal(goldAfter, world.Prefs.GetString("user gold"));
         Assert.Equal(level.ToString(), Text(controller, "Level"));
         var price = controller.objectInfoUnit_levelup!.FindDeep("price")!.GetComponent<UIText>()!.Text;
         var played = ((SilentAudio)world.Audio).Played.Select(p => p.Clip).ToList();
         if (level == 2)
         {
-            Assert.Equal("0", world.Prefs.GetString("user gold"));
             Assert.Equal("6", price);
             Assert.Equal(2, world.Prefs.GetInt("hero level 1"));
             Assert.Empty(Toasts(controller));
