@@ -136,6 +136,39 @@ public class UnitTabTests
         Assert.Equal(1, target.warnShot);
     }
 
+    [Fact]
+    public void A_long_list_scrolls_and_only_what_its_window_shows_can_be_tapped()
+    {
+        var (world, controller, profile) = StartedGame();
+        using var _w = world;
+        var ted = profile.getHero("ted")!;
+        int oldest = profile.qwerty_addNewWeapon(Weapons.weapon_2_revolver);
+        for (int i = 0; i < 12; i++) profile.qwerty_addNewWeapon(Weapons.weapon_2_AssaultRifle);
+        controller.zarnButtonClicked("HeroIcon Ted");
+        var view = controller.scrollViewWeapon!.GetComponent<ScrollView>()!;
+        // The window is 304 × 60 design units around design (160, 468), whatever the screen's pixels.
+        var probe = world.CreateObject("probe");
+        var (topLeft, bottomRight) = (zarn_class.ePosition(probe, 8, 438, 0), zarn_class.ePosition(probe, 312, 498, 0));
+        var window = view.ViewportRect();
+        Assert.Equal(topLeft.X, window.MinX, 3);
+        Assert.Equal(topLeft.Y, window.MaxY, 3);
+        Assert.Equal(bottomRight.X, window.MaxX, 3);
+        Assert.Equal(bottomRight.Y, window.MinY, 3);
+        // Second from the end: only Ted's own Old Pistol is older.
+        var last = Rows(world, controller)[^2];
+        Assert.Equal("weapon icon " + oldest, last.Name);
+        Assert.True(view.MaxOffset > 0);
+        Assert.False(view.ViewportRect().Contains(last.WorldPosition.X, last.WorldPosition.Y));
+        PressAt(world, last);
+        Assert.NotEqual(oldest, ted.heroWeaponIndex);
+
+        view.ScrollTo(view.MaxOffset);
+        world.Step();
+        Assert.True(view.ViewportRect().Contains(last.WorldPosition.X, last.WorldPosition.Y));
+        PressAt(world, last);
+        Assert.Equal(oldest, ted.heroWeaponIndex);
+    }
+
     [Theory]
     [InlineData("HeroIcon Ted", "unit is fainted")]
     [InlineData("HeroIcon Wall", "Wall is destroyed")]
