@@ -29,8 +29,11 @@ public sealed class LayoutGroup : Component
     {
         float at = Padding;
         int placed = 0;
-        foreach (var row in Object.Children)
+        // An index loop: this runs after every frame, and a foreach over the list's interface would make an enumerator each time.
+        var rows = Object.Children;
+        for (int i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (!row.ActiveSelf || row.IsDestroyed) continue;
             var size = SizeOf(row);
             if (placed++ > 0) at += Spacing;

@@ -124,7 +124,7 @@ public partial class unit_hero
         return cost;
     }
 
-    /// <summary>Brings the hero onto the field: body sprite, first weapon if it has none, weapon sprite. Once only.</summary>
+    /// <summary>Brings the hero onto the field: body sprite, first weapon if it has none, weapon sprite, its icon in the heroes tab. Once only.</summary>
     public void unlockHero()
     {
         if (spriteHeroes != null) return;
@@ -151,6 +151,7 @@ public partial class unit_hero
             editStatus(heroWeaponIndex);
         }
         addWeaponSprite();
+        activeEngine?.showHeroIcon(nama);
     }
 
     /// <summary>

@@ -15,9 +15,10 @@ public class canvas_ui : Component
 
     protected override void OnAttach()
     {
-        caPanel = World.Find("Panel");
-        caScrollView = World.Find("ScrollView");
-        caContent = World.Find("Content");
+        // Its own canvas first: other lists of the scene have a "Content" too.
+        caPanel = Object.FindDeep("Panel") ?? World.Find("Panel");
+        caScrollView = Object.FindDeep("ScrollView") ?? World.Find("ScrollView");
+        caContent = caScrollView?.FindDeep("Content") ?? World.Find("Content");
         if (caScrollView != null) caScrollView.LocalScale = new Vector3(0.001f, 0.001f, 0.001f);
     }
 }

@@ -103,12 +103,17 @@ public partial class engine
     }
 
     /// <summary>
-    /// The error sound belongs to the unit panel's level-up button; until that panel is built it
-    /// plays through the controller's own player, at full volume because that player's volume is
-    /// the music's (and is 0 while the music is off).
+    /// The error sound plays through the heroes tab's level-up button, hidden or not. Before the
+    /// tab is built it plays through the controller's own player, at full volume because that
+    /// player's volume is the music's (and is 0 while the music is off).
     /// </summary>
     void playErrorSound()
     {
+        if (objectInfoUnit_levelup?.GetComponent<zarn_sprite>() is { } button)
+        {
+            button.playAudio("sound/sfxError");
+            return;
+        }
         if (!profile.opt_sfx || !engine_audio_source.Exists()) return;
         var clip = World.Resources.LoadAudio("sound/sfxError");
         if (clip != null) World.Audio.PlayOneShot(engine_audio_source!, clip, 1f, 1f);

@@ -100,7 +100,11 @@ public partial class engine
             bossHPBar.LocalPosition = new Vector3(0, 3.121f, 40);
         }
 
+        startUnit();
+
         refreshUI();
+        refreshHeroInfo("HeroIcon Ted");
+        refreshWeaponInfo();
         changeToggleMenu(qwerty.last_activeToggle);
         clearChat();
     }

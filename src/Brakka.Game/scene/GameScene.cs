@@ -31,6 +31,7 @@ public static class GameScene
         save_notice.create(world, popup);
         AddCounter(world, menu, "DiamondIcon", "ui_diamond");
         AddCounter(world, menu, "GoldIcon", "ui_gold");
+        UnitTabScene.Build(world, menu);
         return world.CreateObject("GameController").AddComponent<engine>();
     }
 

@@ -18,6 +18,14 @@ public partial class engine
             case "Toggle Unit" or "Toggle Card" or "Toggle Guardian" or "Toggle Store" or "Toggle Quest":
                 changeToggleMenu(nama);
                 break;
+            case "HeroIcon Ted" or "HeroIcon Claire" or "HeroIcon Smith" or "HeroIcon Leon" or "HeroIcon Wall":
+                refreshHeroInfo(nama);
+                refreshWeaponInfo();
+                toggleUnit?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxSelect");
+                break;
+            case "unit_button_levelup":
+                funcLevelUpHero();
+                break;
             case "Button Pause":
                 // Until the pause menu exists, a second press resumes, so a player is never stuck.
                 isPaused = !isPaused;
@@ -34,6 +42,7 @@ public partial class engine
     public void changeToggleMenu(string nama)
     {
         SelectTab(toggleUnit, nama == "Toggle Unit", "menu/button_unit_2", "menu/button_unit_1");
+        ShowUnitTab(nama == "Toggle Unit");
         SelectTab(toggleCard, nama == "Toggle Card", "menu/button_card_2", "menu/button_card_1");
         if (nama == "Toggle Card") removeIndicatorNew_card();
         SelectTab(toggleGuardian, nama == "Toggle Guardian", "menu/button_guardian_2", "menu/button_guardian_1");
@@ -43,6 +52,18 @@ public partial class engine
         var qwerty = Qwerty.sharedQwerty(World);
         qwerty.last_activeToggle = nama;
         qwerty.saveGame_options();
+    }
+
+    /// <summary>The heroes tab's parts show with it; opening it shows the picked hero, Ted the first time.</summary>
+    void ShowUnitTab(bool shown)
+    {
+        holderTabUnit?.SetActive(shown);
+        objectInfoUnit?.SetActive(shown);
+        objectInfoUnit_levelup?.SetActive(shown);
+        scrollViewWeapon?.SetActive(shown);
+        if (!shown) return;
+        selectedHero ??= Qwerty.sharedQwerty(World).getHero("ted");
+        if (selectedHero != null) refreshHeroInfo(selectedHero.iconName.Length > 0 ? selectedHero.iconName : selectedHero.nama);
     }
 
     void SelectTab(SceneObject? tab, bool selected, string chosenSprite, string idleSprite)

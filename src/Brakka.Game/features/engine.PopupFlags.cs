@@ -1,0 +1,11 @@
+namespace Brakka.Game;
+
+/// <summary>Flags that are true while their popup is open; the menus they belong to set and clear them.</summary>
+public partial class engine
+{
+    public bool thereInventory;
+    public bool thereCostume;
+    public bool thereChallenge;
+    public bool thereRebirth;
+    public bool thereSummonGuardian;
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Input;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// The heroes tab's objects on the menu canvas, found by name when the tab is built: the weapon
+/// list "ScrollView weapon", the stats panel "prefab_unit_list" and the level-up button
+/// "unit_button_levelup". The panel and the button are laid out in canvas units (100 design units
+/// each); the weapon list is made in screen pixels and the tab rescales it to design units.
+/// </summary>
+public static class UnitTabScene
+{
+    /// <summary>The stats panel: 304 × 102 design units around design (160, 380), between the hero icons and the weapon list.</summary>
+    const float PanelX = 160, PanelY = 380, PanelWidth = 304, PanelHeight = 102;
+    /// <summary>The weapon list's window, in design units: one row of icons across the menu.</summary>
+    public static readonly Vector2 WeaponListSize = new(304, 60);
+    /// <summary>The level-up button: 150 × 24 design units around design (160, 513), just above the tab bar.</summary>
+    const float ButtonX = 160, ButtonY = 513, ButtonWidth = 150, ButtonHeight = 24;
+
+    static readonly Color LabelColor = new(0.62f, 0.58f, 0.72f, 1);
+    static readonly Color NameColor = new(1, 0.65f, 0, 1);
+    static readonly Color OutlineColor = new(0.1f, 0.08f, 0.12f, 1);
+
+    /// <summary>
+    /// The panel's stat lines: the value's box name, the label shown before it, and the design
+    /// position of the label (three columns of three rows right of the portrait).
+    /// </summary>
+    static readonly (string box, string label, float x, float y)[] statLines =
+    {
+        ("Attack", "ATK", 66, 360), ("Defense", "DEF", 148, 360), ("maxHP", "HP", 230, 360),
+        ("Range", "RANGE", 66, 376), ("Speed", "SPEED", 148, 376), ("Critical", "CRIT", 230, 376),
+        ("Teleport", "TELE", 66, 392), ("Aoe", "AOE", 148, 392), ("Pierce", "PIERCE", 230, 392),
+    };
+
+    /// <summary>Design units from a label's start to its value's.</summary>
+    const float ValueOffset = 31;
+
+    public static void Build(World world, SceneObject menu)
+    {
+        WeaponList(world, menu);
+        StatsPanel(world, menu);
+        LevelUpButton(world, menu);
+    }
+
+    /// <summary>A design position as a local position on a canvas of scale 1 centred on the screen.</summary>
+    static Vector3 OnCanvas(float x, float y, float z) => new((x - 160) / 100, (284.5f - y) / 100, z);
+
+    /// <summary>A design position as a local position inside the panel (whose centre is design (PanelX, PanelY)).</summary>
+    static Vector3 InPanel(float x, float y, float z) => new((x - PanelX) / 100, (PanelY - y) / 100, z);
+
+    static void WeaponList(World world, SceneObject menu)
+    {
+        var list = world.CreateObject("ScrollView weapon", menu);
+        // Screen pixels for now: the adjustment of the tab turns one local unit into one design unit.
+        list.LocalScale = new Vector3(0.01f * Screen.DesignWidth / world.Screen.Width, 0.01f * Screen.DesignHeight / world.Screen.Height, 1);
+        var view = list.AddComponent<ScrollView>();
+        view.Direction = LayoutDirection.Horizontal;
+        view.ViewportSize = WeaponListSize;
+        view.WheelStep = 42;
+
+        var back = world.CreateObject("weapon list back", list);
+        back.LocalPosition = new Vector3(0, 0, 1);
+        var image = back.AddComponent<UIImage>();
+        image.Sprite = GameScene.MenuSprite(world, "kit_row");
+        image.Mode = ImageMode.Sliced;
+        image.Size = WeaponListSize;
+
+        var content = world.CreateObject("Content", list);
+        var layout = content.AddComponent<LayoutGroup>();
+        layout.Direction = LayoutDirection.Horizontal;
+        layout.Spacing = 6;
+        layout.Padding = 6;
+    }
+
+    static void StatsPanel(World world, SceneObject menu)
+    {
+        var panel = world.CreateObject("prefab_unit_list", menu);
+        panel.LocalPosition = OnCanvas(PanelX, PanelY, 9);
+        Sliced(panel, world, "kit_panel", new Vector2(PanelWidth, PanelHeight));
+
+        // The portrait stands in a gold frame at the left end; the tab fits each hero's picture into it.
+        var frame = world.CreateObject("portrait frame", panel);
+        frame.LocalPosition = InPanel(38, 366, -1);
+        Sliced(frame, world, "kit_frame", new Vector2(46, 54));
+        var portrait = world.CreateObject("portrait", panel);
+        portrait.LocalPosition = InPanel(38, 366, -2);
+        portrait.AddComponent<SpriteRenderer>().SortingLayer = "UI";
+
+        Text(world, panel, "Nama", InPanel(66, 342, -2), 10, 160, NameColor, TextAnchor.MiddleLeft);
+        Text(world, panel, "Level label", InPanel(36, 404, -2), 8, 20, LabelColor, TextAnchor.MiddleRight).Text = "LV";
+        Text(world, panel, "Level", InPanel(40, 404, -2), 8, 24, Color.White, TextAnchor.MiddleLeft);
+        foreach (var (box, label, x, y) in statLines)
+        {
+            Text(world, panel, box + " label", InPanel(x, y, -2), 7, ValueOffset, LabelColor, TextAnchor.MiddleLeft).Text = label;
+            Text(world, panel, box, InPanel(x + ValueOffset, y, -2), 8, 82 - ValueOffset, Color.White, TextAnchor.MiddleLeft);
+        }
+
+        // The HP bar runs under the stats; its fill is pivoted at its left end, so the HP ratio shortens it from the right.
+        const float barLeft = 66, barWidth = 234, barY = 414;
+        var track = world.CreateObject("unit_hpbar track", panel);
+        track.LocalPosition = InPanel(barLeft + barWidth / 2, barY, -1);
+        Sliced(track, world, "kit_bar_track", new Vector2(barWidth + 4, 12));
+        var bar = world.CreateObject("unit_hpbar", panel);
+        bar.LocalPosition = InPanel(barLeft, barY, -2);
+        Sliced(bar, world, "kit_bar_green", new Vector2(barWidth, 8)).Pivot = new Vector2(0, 0.5f);
+        Text(world, panel, "curHP", InPanel(barLeft + barWidth / 2, barY, -3), 7, barWidth, Color.White, TextAnchor.MiddleCenter);
+    }
+
+    static void LevelUpButton(World world, SceneObject menu)
+    {
+        var button = world.CreateObject("unit_button_levelup", menu);
+        button.LocalPosition = OnCanvas(ButtonX, ButtonY, 9);
+        button.Layer = "UI";
+        Sliced(button, world, "kit_button_green", new Vector2(ButtonWidth, ButtonHeight));
+        // The caption on the left half, the gold icon and the price on the right (design units from the centre).
+        Text(world, button, "caption", new Vector3(-0.68f, 0, -1), 9, 66, Color.White, TextAnchor.MiddleLeft).Text = "LEVEL UP";
+        var gold = world.CreateObject("gold icon", button);
+        gold.LocalPosition = new Vector3(0.14f, 0, -1);
+        var coin = gold.AddComponent<SpriteRenderer>();
+        coin.Sprite = GameScene.MenuSprite(world, "ui_gold");
+        coin.SortingLayer = "UI";
+        Text(world, button, "price", new Vector3(0.25f, 0, -1), 9, 48, Color.White, TextAnchor.MiddleLeft);
+    }
+
+    static UIImage Sliced(SceneObject o, World world, string sprite, Vector2 designSize)
+    {
+        var image = o.AddComponent<UIImage>();
+        image.Sprite = GameScene.MenuSprite(world, sprite);
+        image.Mode = ImageMode.Sliced;
+        image.Size = designSize / 100;
+        return image;
+    }
+
+    /// <summary>A line of pixel text with an outline; its box starts at (or, centred, is centred on) the local position.</summary>
+    static UIText Text(World world, SceneObject parent, string name, Vector3 at, float size, float width, Color color, TextAnchor alignment)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = at;
+        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var text = zarn_class.addText(o, "font/pixelfont", size, alignment, new Vector2(width, size + 6), color);
+        text.Pivot = alignment switch
+        {
+            TextAnchor.MiddleCenter => new Vector2(0.5f, 0.5f),
+            TextAnchor.MiddleRight => new Vector2(1, 0.5f),
+            _ => new Vector2(0, 0.5f),
+        };
+        text.Outline = new TextOutline(new Vector2(1, 1), OutlineColor);
+        return text;
+    }
+}
