@@ -100,9 +100,13 @@ public partial class engine
             bossHPBar.LocalPosition = new Vector3(0, 3.121f, 40);
         }
 
+        startGuardian();
+
         refreshUI();
         changeToggleMenu(qwerty.last_activeToggle);
         clearChat();
+        refreshGuardianInfo();
+        refreshSummonCost();
     }
 
     IReadOnlyList<Brakka.Engine.Resources.Sprite> LoadAtlas(string path)

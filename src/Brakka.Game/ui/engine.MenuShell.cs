@@ -13,6 +13,11 @@ public partial class engine
     /// </summary>
     public void zarnButtonClicked(string nama)
     {
+        if (thereSummonGuardian)
+        {
+            clickGuardian(nama);
+            return;
+        }
         switch (nama)
         {
             case "Toggle Unit" or "Toggle Card" or "Toggle Guardian" or "Toggle Store" or "Toggle Quest":
@@ -21,6 +26,10 @@ public partial class engine
             case "Button Pause":
                 // Until the pause menu exists, a second press resumes, so a player is never stuck.
                 isPaused = !isPaused;
+                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
+                break;
+            case "summon guardian":
+                funcSummonGuardian();
                 buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
                 break;
             case "Button Go":
@@ -37,6 +46,11 @@ public partial class engine
         SelectTab(toggleCard, nama == "Toggle Card", "menu/button_card_2", "menu/button_card_1");
         if (nama == "Toggle Card") removeIndicatorNew_card();
         SelectTab(toggleGuardian, nama == "Toggle Guardian", "menu/button_guardian_2", "menu/button_guardian_1");
+        bool guardianTab = nama == "Toggle Guardian";
+        scrollViewGuardian?.SetActive(guardianTab);
+        tokenIcon?.SetActive(guardianTab);
+        buttonSummonGuardian?.SetActive(guardianTab);
+        CostSummonIcon?.SetActive(guardianTab);
         SelectTab(toggleQuest, nama == "Toggle Quest", "menu/button_quest_2", "menu/button_quest_1");
         if (nama == "Toggle Quest") removeIndicatorQuest_Cleared();
         SelectTab(toggleStore, nama == "Toggle Store", "menu/button_store_2", "menu/button_store_1");
@@ -62,6 +76,7 @@ public partial class engine
                 : "Stage " + qwerty.userStage;
         if (txtGold != null) txtGold.Text = qwerty.userGold.getDisplayNumber();
         if (txtDiamond != null) txtDiamond.Text = qwerty.userDiamond.getDisplayNumber();
+        if (tokenText != null) tokenText.Text = qwerty.userToken.getDisplayNumber();
     }
 
     public SceneObject engineAddSprite(string sumber, string nama, float xx, float yy, float zz) =>
