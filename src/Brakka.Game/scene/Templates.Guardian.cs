@@ -49,7 +49,7 @@ public static partial class Templates
 
         GuardianText(world, row, "Nama", new Vector3(GuardianTextX, 0.15f, -1), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1), TextAnchor.MiddleLeft, 130);
         GuardianText(world, row, "Level", new Vector3(0.82f, 0.15f, -1), "font/pixelfont", 8, new Color(1, 0.92f, 0.6f, 1), TextAnchor.MiddleRight, 100);
-        GuardianText(world, row, "Info", new Vector3(GuardianTextX, -0.13f, -1), "font/calibri", 6.5f, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
+        GuardianText(world, row, "Info", new Vector3(GuardianTextX, -0.13f, -1), "font/calibri", 7, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
 
         var levelup = world.CreateObject("levelup", row);
         levelup.LocalPosition = new Vector3(1.17f, 0.13f, -1);
