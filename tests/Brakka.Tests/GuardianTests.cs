@@ -50,6 +50,7 @@ public class GuardianTests
         var (world, controller, profile) = StartedGame();
         using var _w = world;
         profile.userToken.storedInt = 1;
+        profile.saveGame_token();
         controller.funcSummonGuardian();
         Assert.True(controller.thereSummonGuardian);
         var offered = Candidates(world, controller);
@@ -68,6 +69,7 @@ public class GuardianTests
         Assert.Equal(0, profile.userToken.storedInt);
         Assert.Equal(2, profile.guardianSummonCost.storedInt);
         Assert.Equal("0", world.Prefs.GetString("user token"));
+        Assert.Equal("2", world.Prefs.GetString("guardianSummonCost"));
         Assert.Equal("Cost: 2", controller.CostSummonText!.Text);
         world.Step();
         Assert.Null(Popup(controller));
