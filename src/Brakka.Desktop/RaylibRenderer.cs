@@ -26,7 +26,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     static readonly RlColor Letterbox = new(12, 10, 16, 255);
     // Released pixels of at least this many bytes are handed back at once (see Gpu).
     const int CollectAfterReleasing = 1 << 20;
-    // The outline is the text drawn four times, once towards each corner.
+    // An outline is the text or picture drawn four times, once towards each corner.
     static readonly Vector2[] OutlineCorners = { new(1, 1), new(1, -1), new(-1, 1), new(-1, -1) };
 
     readonly World world;
@@ -171,22 +171,34 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var size = i.EffectiveSize;
         float w = size.X * MathF.Abs(scale.X) * pixelsPerUnit, h = size.Y * MathF.Abs(scale.Y) * pixelsPerUnit;
         var (cx, cy) = ToScreen(o.WorldPosition.X, o.WorldPosition.Y);
-        float left = cx - i.Pivot.X * w, top = cy - (1 - i.Pivot.Y) * h;
+        var rect = new Rectangle(cx - i.Pivot.X * w, cy - (1 - i.Pivot.Y) * h, w, h);
+        if (i.Outline is { Distance: var distance } outline && distance != Vector2.Zero && i.Sprite != null)
+        {
+            float dx = distance.X * MathF.Abs(scale.X) * pixelsPerUnit, dy = distance.Y * MathF.Abs(scale.Y) * pixelsPerUnit;
+            var tint = Rl(outline.Color with { A = outline.Color.A * i.Color.A });
+            foreach (var corner in OutlineCorners)
+                DrawImageIn(i, new Rectangle(rect.X + corner.X * dx, rect.Y - corner.Y * dy, w, h), scale, tint);
+        }
+        DrawImageIn(i, rect, scale, Rl(i.Color));
+    }
+
+    void DrawImageIn(UIImage i, Rectangle dest, Vector3 scale, RlColor tint)
+    {
         if (i.Sprite == null)
         {
-            Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, 1), new Rectangle(left, top, w, h), Vector2.Zero, 0, Rl(i.Color));
+            Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, 1), dest, Vector2.Zero, 0, tint);
             return;
         }
         if (i.Mode == ImageMode.Sliced && !i.Sprite.Border.IsEmpty)
         {
             // Borders keep their size in world units (scaled with the object), only the middle stretches.
             float unit = MathF.Abs(scale.Y) * pixelsPerUnit / i.Sprite.PixelsPerUnit;
-            DrawSliced(i.Sprite, new Rectangle(left, top, w, h), unit, Rl(i.Color));
+            DrawSliced(i.Sprite, dest, unit, tint);
             return;
         }
         var tex = Gpu(i.Sprite.Texture);
         var r = i.Sprite.Rect;
-        Raylib.DrawTexturePro(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), new Rectangle(left, top, w, h), Vector2.Zero, 0, Rl(i.Color));
+        Raylib.DrawTexturePro(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dest, Vector2.Zero, 0, tint);
     }
 
     void DrawSliced(Sprite sprite, Rectangle dest, float unit, RlColor tint)

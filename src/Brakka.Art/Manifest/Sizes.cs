@@ -55,6 +55,7 @@ public static class Sizes
     public static readonly ArtSize SmallButton = new("small button", 64, 26, "buttons inside rows");
     public static readonly ArtSize WideButton = new("wide button", 100, 30, "popup and panel buttons");
     public static readonly ArtSize Popup = new("popup", 280, 300, "a popup panel");
+    public static readonly ArtSize SummonPopup = new("summon popup", 310, 340, "the guardian summon panel, y 93–433 around y 263: the candidates at y 292, the preview row at y 402");
     public static readonly ArtSize TickBox = new("tick box", 16, 16, "option tick boxes");
     public static readonly ArtSize Badge = new("badge", 20, 11, "the NEW badge on a tab or button");
     public static readonly ArtSize Pointer = new("pointer", 24, 24, "the tutorial's pointing hand");

@@ -30,4 +30,12 @@ public sealed class UIImage : Renderer
     public ImageMode Mode { get; set; } = ImageMode.Simple;
 
     public Vector2 EffectiveSize => Size != Vector2.Zero ? Size : Sprite?.Size ?? Vector2.Zero;
+
+    /// <summary>
+    /// An outline drawn as four copies of the picture, offset by this distance (local units)
+    /// towards each corner and tinted in its colour, behind the picture; null for none.
+    /// </summary>
+    public ImageOutline? Outline { get; set; }
 }
+
+public readonly record struct ImageOutline(Vector2 Distance, Color Color);

@@ -1,11 +1,10 @@
 namespace Brakka.Game;
 
-/// <summary>Flags that are true while their popup is open; the menus they belong to set and clear them.</summary>
+/// <summary>Flags that are true while their popup is open; the menus they belong to set and clear them. The summon popup's flag sits with the guardians.</summary>
 public partial class engine
 {
     public bool thereInventory;
     public bool thereCostume;
     public bool thereChallenge;
     public bool thereRebirth;
-    public bool thereSummonGuardian;
 }

@@ -6,12 +6,15 @@ public partial class engine
 {
     /// <summary>
     /// The controller's frame step. Escape quits; the game-over sequence and the pulse of the gold
-    /// counter run even while paused; everything after the pause test runs only while the game runs.
+    /// counter run even while paused; everything after the pause test runs only while the game runs,
+    /// and so do the timed guardians.
     /// </summary>
     protected override void Step()
     {
         if (World.Input.BackPressed) World.Quit();
         updateGameOver();
+        // Kleptomania reads the frame counter, which stands still while paused: it must not pay on every paused frame.
+        if (!isPaused) updateKleptomania();
         updateTextGoldAnimation();
         if (isPaused) return;
         countLoop += 1;
@@ -20,6 +23,8 @@ public partial class engine
         if (countdownDrop > 0) countdownDrop--;
         updateSpawnEnemies();
         updateButtonGoMovement();
+        updateGuardianCommander();
+        updateGuardianVirtue();
         updateHPBoss();
         updateChat();
     }

@@ -184,6 +184,8 @@ public partial class engine
         }
         foreach (var (stage, hint) in stageTutorials)
             if (stage == s) startTutorial(hint);
+        // Stage 10 opens the Guardian tab. The guardian hint will do it once the tutorial is in the game.
+        if (s == 10) unlockGuardianTab();
         if (isBossStage) funcShowHideBarHP(false, false);
 
         for (int i = 0; i < arrayActiveEnemy.Length; i++)

@@ -101,12 +101,15 @@ public partial class engine
         }
 
         startUnit();
+        startGuardian();
 
         refreshUI();
         refreshHeroInfo("HeroIcon Ted");
         refreshWeaponInfo();
         changeToggleMenu(qwerty.last_activeToggle);
         clearChat();
+        refreshGuardianInfo();
+        refreshSummonCost();
     }
 
     IReadOnlyList<Brakka.Engine.Resources.Sprite> LoadAtlas(string path)

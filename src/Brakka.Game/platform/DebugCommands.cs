@@ -25,6 +25,7 @@ public static partial class DebugCommands
         ["enemy"] = PlaceEnemy,
         ["kill"] = KillAll,
         ["option"] = SetOption,
+        ["guardian"] = SetGuardian,
     };
 
     public static void Run(World world, string args)

@@ -8,8 +8,8 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The scene the controller starts in: the camera, the menu and popup canvases, the gold and
-/// diamond counters, the templates and the controller object itself. Everything else is built by
-/// the controller.
+/// diamond counters, the guardian list with its token and price counters, the templates and the
+/// controller object itself. Everything else is built by the controller.
 /// </summary>
 public static class GameScene
 {
@@ -32,6 +32,9 @@ public static class GameScene
         AddCounter(world, menu, "DiamondIcon", "ui_diamond");
         AddCounter(world, menu, "GoldIcon", "ui_gold");
         UnitTabScene.Build(world, menu);
+        Templates.GuardianList(world, menu);
+        AddCounter(world, menu, "TokenIcon", "ui_token");
+        AddCounter(world, menu, "CostSummonIcon", "ui_token");
         return world.CreateObject("GameController").AddComponent<engine>();
     }
 

@@ -14,6 +14,7 @@ public static partial class Templates
         RegisterMessages(world);
         world.Resources.AddTemplate("prefab/prefab_hook", Hook);
         world.Resources.AddTemplate("prefab/prefab_chat", Chat);
+        RegisterGuardian(world);
     }
 
     /// <summary>

@@ -13,6 +13,11 @@ public partial class engine
     /// </summary>
     public void zarnButtonClicked(string nama)
     {
+        if (thereSummonGuardian)
+        {
+            clickGuardian(nama);
+            return;
+        }
         switch (nama)
         {
             case "Toggle Unit" or "Toggle Card" or "Toggle Guardian" or "Toggle Store" or "Toggle Quest":
@@ -31,6 +36,10 @@ public partial class engine
                 isPaused = !isPaused;
                 buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
                 break;
+            case "summon guardian":
+                funcSummonGuardian();
+                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
+                break;
             case "Button Go":
                 nextStage();
                 buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
@@ -46,6 +55,11 @@ public partial class engine
         SelectTab(toggleCard, nama == "Toggle Card", "menu/button_card_2", "menu/button_card_1");
         if (nama == "Toggle Card") removeIndicatorNew_card();
         SelectTab(toggleGuardian, nama == "Toggle Guardian", "menu/button_guardian_2", "menu/button_guardian_1");
+        bool guardianTab = nama == "Toggle Guardian";
+        scrollViewGuardian?.SetActive(guardianTab);
+        tokenIcon?.SetActive(guardianTab);
+        buttonSummonGuardian?.SetActive(guardianTab);
+        CostSummonIcon?.SetActive(guardianTab);
         SelectTab(toggleQuest, nama == "Toggle Quest", "menu/button_quest_2", "menu/button_quest_1");
         if (nama == "Toggle Quest") removeIndicatorQuest_Cleared();
         SelectTab(toggleStore, nama == "Toggle Store", "menu/button_store_2", "menu/button_store_1");
@@ -89,6 +103,7 @@ public partial class engine
         }
         if (txtGold != null) qwerty.userGold.showDisplayNumber(txtGold);
         if (txtDiamond != null) qwerty.userDiamond.showDisplayNumber(txtDiamond);
+        if (tokenText != null) qwerty.userToken.showDisplayNumber(tokenText);
     }
 
     /// <summary>The stage the HUD shows now, so an unchanged one is not written again.</summary>

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Brakka.Engine;
+using Brakka.Engine.Input;
+using Brakka.Engine.Rendering;
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>The Guardian tab's list and its row, which the summon popup also shows as its preview.</summary>
+public static partial class Templates
+{
+    /// <summary>A row is 300 × 60 design units; the list shows three rows and a bit between the token counter and the summon button.</summary>
+    const float GuardianRowWidth = 3f, GuardianRowHeight = 0.6f;
+    const float GuardianListWidth = 3.04f, GuardianListHeight = 1.96f;
+    const float GuardianTextX = -0.94f;
+
+    static void RegisterGuardian(World world) =>
+        world.Resources.AddTemplate("prefab/prefab_guardian_list", GuardianRow);
+
+    /// <summary>
+    /// The scene's "ScrollView guardian": a clipped viewport with its "Content", whose rows a
+    /// vertical layout stacks from the top. The controller places it when it builds the tab.
+    /// </summary>
+    public static SceneObject GuardianList(World world, SceneObject canvas)
+    {
+        var list = world.CreateObject("ScrollView guardian", canvas);
+        var view = list.AddComponent<ScrollView>();
+        view.ViewportSize = new Vector2(GuardianListWidth, GuardianListHeight);
+        var content = world.CreateObject("Content", list);
+        var layout = content.AddComponent<LayoutGroup>();
+        layout.Spacing = 0.04f;
+        layout.Padding = 0.02f;
+        return list;
+    }
+
+    /// <summary>
+    /// One guardian: the portrait at the left; the name and "Lvl L/M" on the top line with the
+    /// level-up button (a token and the price on it) at the right; the effect line below, across
+    /// the row. The effect texts are up to 68 letters long and never broken, hence the small font.
+    /// </summary>
+    static SceneObject GuardianRow(World world)
+    {
+        var row = world.CreateObject("prefab_guardian_list");
+        GuardianImage(world, row, "kit_row", new Vector2(GuardianRowWidth, GuardianRowHeight));
+
+        var portrait = world.CreateObject("portrait", row);
+        portrait.LocalPosition = new Vector3(-1.22f, 0, -1);
+        portrait.AddComponent<UIImage>().Size = new Vector2(0.48f, 0.48f);
+
+        GuardianText(world, row, "Nama", new Vector3(GuardianTextX, 0.15f, -1), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1), TextAnchor.MiddleLeft, 130);
+        GuardianText(world, row, "Level", new Vector3(0.82f, 0.15f, -1), "font/pixelfont", 8, new Color(1, 0.92f, 0.6f, 1), TextAnchor.MiddleRight, 100);
+        GuardianText(world, row, "Info", new Vector3(GuardianTextX, -0.13f, -1), "font/calibri", 7, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
+
+        var levelup = world.CreateObject("levelup", row);
+        levelup.LocalPosition = new Vector3(1.17f, 0.13f, -1);
+        GuardianImage(world, levelup, "kit_button_green", new Vector2(0.52f, 0.26f));
+        levelup.AddComponent<UIButton>();
+        var token = world.CreateObject("token", levelup);
+        token.LocalPosition = new Vector3(-0.14f, 0, -1);
+        var icon = token.AddComponent<UIImage>();
+        icon.Sprite = GameScene.MenuSprite(world, "ui_token");
+        icon.Size = new Vector2(0.12f, 0.12f);
+
+        var cost = GuardianText(world, row, "levelup_cost", new Vector3(1.23f, 0.13f, -3), "font/pixelfont", 8, Color.White, TextAnchor.MiddleCenter, 36);
+        cost.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.2f, 0.1f));
+        return row;
+    }
+
+    static UIImage GuardianImage(World world, SceneObject o, string sprite, Vector2 size)
+    {
+        var image = o.AddComponent<UIImage>();
+        image.Sprite = GameScene.MenuSprite(world, sprite);
+        image.Mode = ImageMode.Sliced;
+        image.Size = size;
+        return image;
+    }
+
+    static UIText GuardianText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
+    {
+        var o = world.CreateObject(name, row);
+        o.LocalPosition = at;
+        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var text = zarn_class.addText(o, font, size, alignment, new Vector2(width, 26), color);
+        text.Pivot = alignment switch
+        {
+            TextAnchor.MiddleLeft => new Vector2(0, 0.5f),
+            TextAnchor.MiddleRight => new Vector2(1, 0.5f),
+            _ => new Vector2(0.5f, 0.5f),
+        };
+        return text;
+    }
+}
