@@ -26,17 +26,22 @@ public static class TinyFont
         [':'] = new[] { 0, 2, 0, 2, 0 },
     };
 
-    public static int Measure(string text) => text.Length * Advance;
+    /// <summary>The width of the text at <paramref name="scale"/> pixels per font pixel.</summary>
+    public static int Measure(string text, int scale = 1) => text.Length * Advance * scale;
 
-    public static void Draw(Pixmap p, int x, int y, string text, Rgba color)
+    /// <summary>Draws the text with its top-left at (x, y), each font pixel a square of <paramref name="scale"/> pixels.</summary>
+    public static void Draw(Pixmap p, int x, int y, string text, Rgba color, int scale = 1)
     {
         foreach (char ch in text.ToUpperInvariant())
         {
             if (Glyphs.TryGetValue(ch, out var rows))
                 for (int r = 0; r < 5; r++)
                     for (int c = 0; c < 3; c++)
-                        if ((rows[r] >> (2 - c) & 1) != 0) p[x + c, y + r] = color;
-            x += Advance;
+                        if ((rows[r] >> (2 - c) & 1) != 0)
+                            for (int dy = 0; dy < scale; dy++)
+                                for (int dx = 0; dx < scale; dx++)
+                                    p[x + c * scale + dx, y + r * scale + dy] = color;
+            x += Advance * scale;
         }
     }
 }

@@ -53,10 +53,11 @@ public static class UiPainter
     }
 
     /// <summary>Text in the tiny pixel font, centred, with a dark drop shadow.</summary>
-    public static void Caption(Pixmap p, string text, int y, Rgba color)
+    /// <summary>A centred caption with a drop shadow; <paramref name="scale"/> makes each font pixel a square that many pixels wide.</summary>
+    public static void Caption(Pixmap p, string text, int y, Rgba color, int scale = 1)
     {
-        int x = (p.Width - TinyFont.Measure(text) + 1) / 2;
-        TinyFont.Draw(p, x + 1, y + 1, text, Palette.Outline);
-        TinyFont.Draw(p, x, y, text, color);
+        int x = (p.Width - TinyFont.Measure(text, scale) + scale) / 2;
+        TinyFont.Draw(p, x + scale, y + scale, text, Palette.Outline, scale);
+        TinyFont.Draw(p, x, y, text, color, scale);
     }
 }
