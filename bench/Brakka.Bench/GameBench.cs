@@ -57,6 +57,8 @@ static class GameBench
             hero.currentHP.copyFrom(hero.getMaxHP());
         }
         profile.opt_autoAdvance = true;
+        // The heroes tab shows the Wall, as a player watching the fight has it: every hit on it redraws its HP.
+        controller.refreshHeroInfo("HeroIcon Wall");
         controller.nextStage();
         for (int i = 0; i < warmupFrames; i++) world.Step();
     }

@@ -24,8 +24,9 @@ public partial class engine
     public SceneObject? objectInfoUnit_levelup;
     public SceneObject? scrollViewWeapon;
 
-    /// <summary>The HP bar's fill, kept because every hit on the picked hero redraws it.</summary>
+    /// <summary>The HP bar's fill and the HP text, kept because every hit on the picked hero redraws them.</summary>
     SceneObject? unitHPBar;
+    UIText? unitHPText;
     readonly big_int_zarn hpBarMax = new();
 
     /// <summary>Each icon's name and the hero it picks: the tab is opened with either.</summary>
@@ -69,6 +70,7 @@ public partial class engine
         objectInfoUnit = World.Find("prefab_unit_list");
         if (objectInfoUnit == null) World.Log.Error("Zarn: startUnit -> prefab_unit_list not found");
         unitHPBar = objectInfoUnit?.FindDeep("unit_hpbar");
+        unitHPText = objectInfoUnit?.FindDeep("curHP")?.GetComponent<UIText>();
         objectInfoUnit_levelup = World.Find("unit_button_levelup");
         if (objectInfoUnit_levelup == null) World.Log.Error("Zarn: startUnit -> unit_button_levelup not found");
         else templateMakeButton(objectInfoUnit_levelup);
@@ -165,7 +167,9 @@ public partial class engine
     {
         var hero = selectedHero;
         if (hero == null) return;
-        refreshHeroInfo_changeText("curHP", hero.currentHP.getDisplayNumber());
+        // A hit that leaves the shown text as it was makes no new string.
+        if (unitHPText != null) hero.currentHP.showDisplayNumber(unitHPText);
+        else refreshHeroInfo_changeText("curHP", hero.currentHP.getDisplayNumber());
         if (unitHPBar == null) return;
         hero.getMaxHPInto(hpBarMax);
         unitHPBar.LocalScale = new Vector3(hero.currentHP.mathGetPercentage(hpBarMax), 1, 2);
