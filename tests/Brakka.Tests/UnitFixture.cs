@@ -42,7 +42,7 @@ static class UnitFixture
         e.maxHP.storedInt = e.currentHP.storedInt = 100;
         if (onStageList)
         {
-            controller.arrayActiveEnemy[Array.IndexOf(controller.arrayActiveEnemy, null)] = e;
+            controller.listActiveEnemy(e);
             controller.enemiesLeft += 1;
         }
         return e;

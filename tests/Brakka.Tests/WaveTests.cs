@@ -290,4 +290,26 @@ public class WaveTests
         Assert.Equal(engine.SpawnListSlots, controller.enemiesLeft);
         Assert.Equal(engine.SpawnListSlots, Filled(controller).Count);
     }
+
+    [Fact]
+    public void The_enemy_list_fills_in_order_holds_9999_and_starts_again_after_a_stage_is_cleared()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        var first = controller.addEnemy(enemy_ZombieNormal);
+        var second = controller.addEnemy(enemy_ZombieNormal);
+        Assert.Equal(new[] { first, second }, controller.activeEnemies.ToArray());
+
+        while (controller.listActiveEnemy(first)) { }
+        Assert.Equal(9999, controller.activeEnemies.Length);
+        var unlisted = controller.addEnemy(enemy_ZombieNormal);
+        Assert.Contains(world.Log.Lines, l => l.Text == "Zarn: addEnemy-> arrayActiveEnemy is full");
+        Assert.DoesNotContain(unlisted, controller.arrayActiveEnemy);
+
+        controller.removeAllEnemies();
+        Assert.Equal(0, controller.activeEnemies.Length);
+        var next = controller.addEnemy(enemy_ZombieNormal);
+        Assert.Same(next, controller.arrayActiveEnemy[0]);
+        Assert.Equal(1, controller.activeEnemies.Length);
+    }
 }

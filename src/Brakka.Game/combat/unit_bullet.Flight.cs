@@ -31,7 +31,7 @@ public partial class unit_bullet
         }
         findNewTarget();
         // One hit a frame at most; the bullet holds still in the frame it hits.
-        foreach (var enemy in e.arrayActiveEnemy)
+        foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy == previousHitEnemy || !checkWindwalk(enemy)) continue;
             if (flatDistance(Object.LocalPosition, enemy.Object.LocalPosition) * 100 > bulletRange) continue;
@@ -92,7 +92,7 @@ public partial class unit_bullet
         var at = Object.LocalPosition;
         unit_enemy? best = null;
         float bestDistance = 9999;
-        foreach (var enemy in e.arrayActiveEnemy)
+        foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || !checkWindwalk(enemy)) continue;
             float distance = flatDistance(at, enemy.Object.LocalPosition);

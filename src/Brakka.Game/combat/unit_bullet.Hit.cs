@@ -82,7 +82,7 @@ public partial class unit_bullet
             burst.LocalScale = Vector3.One;
             burst.Destroy(3);
         }
-        foreach (var enemy in e.arrayActiveEnemy)
+        foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy == direct || enemy.IsDestroyed || enemy.isDead) continue;
             if (flatDistance(at, enemy.Object.LocalPosition) > radius) continue;

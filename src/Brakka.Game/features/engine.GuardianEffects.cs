@@ -71,7 +71,7 @@ public partial class engine
 
         unit_enemy? target = null;
         var random = World.Random;
-        foreach (var enemy in arrayActiveEnemy)
+        foreach (var enemy in activeEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
             if (enemy.Object.LocalPosition.X > 0.91f || enemy.abilityWindwalk > 0 || enemy.abilityInvulnerable > 0) continue;

@@ -188,12 +188,9 @@ public partial class engine
         if (s == 10) unlockGuardianTab();
         if (isBossStage) funcShowHideBarHP(false, false);
 
-        for (int i = 0; i < arrayActiveEnemy.Length; i++)
-        {
-            if (arrayActiveEnemy[i] is not { } enemy) continue;
-            if (!enemy.IsDestroyed) enemy.Object.Destroy(1);
-            arrayActiveEnemy[i] = null;
-        }
+        foreach (var enemy in activeEnemies)
+            if (enemy != null && !enemy.IsDestroyed) enemy.Object.Destroy(1);
+        clearActiveEnemies();
 
         foreach (var hero in qwerty.userHeroes.AsSpan(0, 5))
         {
@@ -345,12 +342,9 @@ public partial class engine
     {
         isStageRunning = false;
         enemiesLeft = 0;
-        for (int i = 0; i < arrayActiveEnemy.Length; i++)
-        {
-            if (arrayActiveEnemy[i] is not { } enemy) continue;
-            if (!enemy.IsDestroyed) enemy.Object.Destroy(0.2f);
-            arrayActiveEnemy[i] = null;
-        }
+        foreach (var enemy in activeEnemies)
+            if (enemy != null && !enemy.IsDestroyed) enemy.Object.Destroy(0.2f);
+        clearActiveEnemies();
         Array.Fill(arraySpawnEnemy, unit_enemy.EnemyType.enemy_none);
         if (isBossStage) funcShowHideBarHP(false, true);
         refreshEnemiesRemaining();

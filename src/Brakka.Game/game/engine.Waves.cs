@@ -14,8 +14,34 @@ public partial class engine
     /// <summary>Slots of the spawn list. A stage never holds more enemies than this (see <see cref="startGame"/>).</summary>
     public const int SpawnListSlots = 500;
 
-    /// <summary>Every enemy object of the stage; empty slots are reused.</summary>
+    /// <summary>Every enemy object of the stage, in the order they came; the fallen stay until the stage is cleared.</summary>
     public unit_enemy?[] arrayActiveEnemy = new unit_enemy?[9999];
+    /// <summary>
+    /// How many slots from the start of <see cref="arrayActiveEnemy"/> hold enemies. Enemies take
+    /// the first free slot and the list is only ever emptied as a whole, so every enemy of the
+    /// stage is in this prefix, and the many lookups a frame makes skip the thousands of empty slots.
+    /// </summary>
+    int enemySlotsInUse;
+
+    /// <summary>The enemies of the stage (fallen ones included), in the order they came.</summary>
+    public ReadOnlySpan<unit_enemy?> activeEnemies => arrayActiveEnemy.AsSpan(0, enemySlotsInUse);
+
+    /// <summary>Lists an enemy in the first free slot; false when all 9999 are taken.</summary>
+    public bool listActiveEnemy(unit_enemy enemy)
+    {
+        int slot = Array.IndexOf(arrayActiveEnemy, null, 0, Math.Min(enemySlotsInUse + 1, arrayActiveEnemy.Length));
+        if (slot < 0) return false;
+        arrayActiveEnemy[slot] = enemy;
+        enemySlotsInUse = Math.Max(enemySlotsInUse, slot + 1);
+        return true;
+    }
+
+    /// <summary>Empties the list of the stage's enemies (their objects are the caller's to remove).</summary>
+    void clearActiveEnemies()
+    {
+        Array.Clear(arrayActiveEnemy);
+        enemySlotsInUse = 0;
+    }
     /// <summary>The stage's spawn list; <c>enemy_none</c> marks an empty slot and the end of the list.</summary>
     public unit_enemy.EnemyType[] arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
     /// <summary>The running stage is a boss stage.</summary>
@@ -53,7 +79,7 @@ public partial class engine
         countEnemyBoss = 0;
         maximum_enemies_on_screen = stage < 200 ? 8 : 8 + 4 * (stage / 100);
         if (selectedHero != null) refreshHeroInfo(selectedHero.iconName.Length > 0 ? selectedHero.iconName : selectedHero.nama);
-        arrayActiveEnemy = new unit_enemy?[9999];
+        clearActiveEnemies();
         arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
 
         if (isChallengeRun)
@@ -356,14 +382,8 @@ public partial class engine
             countEnemyBoss += 1;
             if (countEnemyBoss > 1) enemy.canDropToken = false;
         }
-        int slot = Array.IndexOf(arrayActiveEnemy, null);
-        if (slot < 0)
-        {
-            // A stage never holds this many; past the end the enemy still fights, unlisted.
-            World.Log.Error("Zarn: addEnemy-> arrayActiveEnemy is full");
-            return enemy;
-        }
-        arrayActiveEnemy[slot] = enemy;
+        // A stage never holds this many; past the end the enemy still fights, unlisted.
+        if (!listActiveEnemy(enemy)) World.Log.Error("Zarn: addEnemy-> arrayActiveEnemy is full");
         return enemy;
     }
 
@@ -383,7 +403,7 @@ public partial class engine
     {
         if (!isBossStage || bossHPBar == null) return;
         double current = 0, maximum = 0;
-        foreach (var enemy in arrayActiveEnemy)
+        foreach (var enemy in activeEnemies)
         {
             if (enemy == null || !enemy.isBoss) continue;
             current += enemy.currentHP.storedInt;
@@ -430,7 +450,7 @@ public partial class engine
         countEnemies = 0;
         countEnemyBoss = 0;
         currentEnemiesIndex = 0;
-        arrayActiveEnemy = new unit_enemy?[9999];
+        clearActiveEnemies();
         arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
         enemiesLeft = 0;
         refreshEnemiesRemaining();

@@ -126,7 +126,7 @@ public static partial class DebugCommands
     {
         if (text != "all") throw new ScriptException($"debug kill: only \"all\" is known, not {ScriptDriver.Quote(text)}");
         var controller = Controller(world, "kill");
-        foreach (var enemy in controller.arrayActiveEnemy)
+        foreach (var enemy in controller.activeEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead || enemy.isEnemyDead) continue;
             enemy.die();

@@ -20,7 +20,7 @@ public static class StageDump
             w.WriteBoolean("isBossStage", controller.isBossStage);
             w.WriteNumber("enemiesLeft", controller.enemiesLeft);
             int active = 0;
-            foreach (var enemy in controller.arrayActiveEnemy)
+            foreach (var enemy in controller.activeEnemies)
                 if (enemy != null && !enemy.IsDestroyed && !enemy.isEnemyDead) active++;
             w.WriteNumber("activeEnemies", active);
             w.WriteNumber("countEnemies", controller.countEnemies);

@@ -15,7 +15,7 @@ public static class UnitsDump
         foreach (var hero in qwerty.userHeroes)
             if (hero != null && !hero.IsDestroyed && hero.Object.ActiveInHierarchy && hero.isUnlocked) units.Add(hero);
         if (controller != null)
-            foreach (var enemy in controller.arrayActiveEnemy)
+            foreach (var enemy in controller.activeEnemies)
                 if (enemy != null && !enemy.IsDestroyed && !enemy.isEnemyDead) units.Add(enemy);
         units.Sort((a, b) => a.Object.Id.CompareTo(b.Object.Id));
 
