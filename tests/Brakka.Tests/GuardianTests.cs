@@ -391,4 +391,24 @@ public class GuardianTests
         Assert.Equal("1,21", string.Join(',', world.Prefs.GetString("userGuardianList")!.Split(',').Take(2)));
         Assert.Equal(new[] { "Guardian List 1", "Guardian List 0" }, Rows(controller).Select(r => r.Name));
     }
+
+    [Fact]
+    public void A_scene_without_the_token_texts_logs_both_and_still_starts()
+    {
+        var log = new Log();
+        using var world = new World(Brakka.Engine.Prefs.SqlitePreferenceStore.InMemory(log), 1, log);
+        GameLauncher.LoadProfile(world);
+        GameFixture.Art.RegisterInto(world.Resources);
+        var controller = GameScene.Build(world);
+        world.Find("TokenIcon")!.FindChild("numbers")!.Name = "lost";
+        world.Find("CostSummonIcon")!.FindChild("numbers")!.Name = "lost";
+        controller.creationStep();
+        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(new[] { "Zarn: Txt Token error", "Zarn: Txt Cost Summon error" }, errors);
+        // Without the texts the tab still lists, summons and counts.
+        Qwerty.sharedQwerty(world).userToken.storedInt = 1;
+        controller.refreshUI();
+        controller.funcSummonGuardian();
+        Assert.True(controller.thereSummonGuardian);
+    }
 }
