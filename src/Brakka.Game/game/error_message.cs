@@ -18,6 +18,9 @@ public class error_message : Component
     public int countdownVisible;
     public SceneObject? bgBlack;
     public SceneObject? imageDrop;
+    // What the fade paints every frame, taken once when the message is made.
+    UIText? text;
+    SpriteRenderer? plate, picture;
 
     const float FadeStep = 0.04f;
     const int VisibleFrames = 120;
@@ -27,7 +30,7 @@ public class error_message : Component
     {
         thisState = 0;
         countdownVisible = VisibleFrames;
-        var text = Object.GetComponent<UIText>();
+        text = Object.GetComponent<UIText>();
         if (text != null)
         {
             text.Text = whatMessage;
@@ -35,7 +38,7 @@ public class error_message : Component
         }
 
         bgBlack = Object.FindChild("error_message_bg");
-        var plate = bgBlack?.GetComponent<SpriteRenderer>();
+        plate = bgBlack?.GetComponent<SpriteRenderer>();
         if (plate != null)
         {
             plate.SortingLayer = "UI";
@@ -44,7 +47,7 @@ public class error_message : Component
         else World.Log.Info("ga ada spriterednderer");
 
         imageDrop = Object.FindChild("image drop");
-        var picture = imageDrop?.GetComponent<SpriteRenderer>();
+        picture = imageDrop?.GetComponent<SpriteRenderer>();
         if (imageDrop != null)
         {
             imageDrop.LocalScale = new System.Numerics.Vector3(223, 223, bgBlack?.LocalScale.Z ?? 1);
@@ -62,11 +65,8 @@ public class error_message : Component
     /// <summary>Writes the three colours to the text, the plate and the picture.</summary>
     public void setOpacity()
     {
-        var text = Object.GetComponent<UIText>();
         if (text != null) text.Color = thisColors;
-        var plate = bgBlack?.GetComponent<SpriteRenderer>();
         if (plate != null) plate.Color = bgColors;
-        var picture = imageDrop?.GetComponent<SpriteRenderer>();
         if (picture != null) picture.Color = imgDropColors;
     }
 
