@@ -3,6 +3,18 @@ namespace Brakka.Game;
 /// <summary>What a hero's attack puts on the field.</summary>
 public partial class engine
 {
+    /// <summary>The bullet each shooting step fires; hellfire and the summons fire none of these.</summary>
+    static readonly Dictionary<unit_hero.AttackStep, unit_bullet.BulletTypeEnum> bulletOfStep = new()
+    {
+        [unit_hero.AttackStep.normalBullet] = unit_bullet.BulletTypeEnum.bullet_normal,
+        [unit_hero.AttackStep.pumpkinBullet] = unit_bullet.BulletTypeEnum.bullet_pumpkin,
+        [unit_hero.AttackStep.batBullet] = unit_bullet.BulletTypeEnum.bullet_bat,
+        [unit_hero.AttackStep.shurikenBullet] = unit_bullet.BulletTypeEnum.bullet_shuriken,
+        [unit_hero.AttackStep.thiefDaggerBullet] = unit_bullet.BulletTypeEnum.bullet_thiefDagger,
+        [unit_hero.AttackStep.iceBullet] = unit_bullet.BulletTypeEnum.bullet_mageIce,
+        [unit_hero.AttackStep.magicGunBullet] = unit_bullet.BulletTypeEnum.bullet_magicGun,
+    };
+
     /// <summary>
     /// A hero attacks its target with what its weapon makes: a pooled bullet of the weapon's kind
     /// (the magic gun's with its roll), or ten hellfire arrows on random spots. The skeleton and
@@ -11,23 +23,13 @@ public partial class engine
     /// </summary>
     public void funcHeroAttack(unit_hero shooter, unit_enemy target, unit_hero.AttackStep step)
     {
-        unit_bullet.BulletTypeEnum kind;
-        switch (step)
+        if (step == unit_hero.AttackStep.hellfireArrows)
         {
-            case unit_hero.AttackStep.normalBullet: kind = unit_bullet.BulletTypeEnum.bullet_normal; break;
-            case unit_hero.AttackStep.pumpkinBullet: kind = unit_bullet.BulletTypeEnum.bullet_pumpkin; break;
-            case unit_hero.AttackStep.batBullet: kind = unit_bullet.BulletTypeEnum.bullet_bat; break;
-            case unit_hero.AttackStep.shurikenBullet: kind = unit_bullet.BulletTypeEnum.bullet_shuriken; break;
-            case unit_hero.AttackStep.thiefDaggerBullet: kind = unit_bullet.BulletTypeEnum.bullet_thiefDagger; break;
-            case unit_hero.AttackStep.iceBullet: kind = unit_bullet.BulletTypeEnum.bullet_mageIce; break;
-            case unit_hero.AttackStep.magicGunBullet: kind = unit_bullet.BulletTypeEnum.bullet_magicGun; break;
-            case unit_hero.AttackStep.hellfireArrows:
-                for (int i = 0; i < 10; i++) getAvailableUnitBullet().createBulletHellfireArrow(shooter);
-                return;
-            default:
-                // The skeleton and the shield are summons, which come with their own code.
-                return;
+            for (int i = 0; i < 10; i++) getAvailableUnitBullet().createBulletHellfireArrow(shooter);
+            return;
         }
+        // The skeleton and the shield are summons, which come with their own code.
+        if (!bulletOfStep.TryGetValue(step, out var kind)) return;
         var bullet = getAvailableUnitBullet();
         bullet.createBullet(shooter, target, kind);
         if (kind == unit_bullet.BulletTypeEnum.bullet_magicGun) bullet.createBullet_magicGun();
