@@ -36,7 +36,7 @@ public partial class engine
             string track = r <= 33 ? MusicTracks[0] : r <= 66 ? MusicTracks[1] : MusicTracks[2];
             engine_audio_source.Clip = world.Resources.LoadAudio(track);
             engine_audio_source.Play();
-            engine_audio_source.Volume = qwerty.opt_bgm ? 0.7f : 0f;
+            refreshMusicVolume();
         }
 
         engine_camera = world.Find("Main Camera");
@@ -110,6 +110,12 @@ public partial class engine
         clearChat();
         refreshGuardianInfo();
         refreshSummonCost();
+    }
+
+    /// <summary>The music plays at 0.7 with the music option on and is silent with it off.</summary>
+    public void refreshMusicVolume()
+    {
+        if (engine_audio_source != null) engine_audio_source.Volume = profile.opt_bgm ? 0.7f : 0f;
     }
 
     IReadOnlyList<Brakka.Engine.Resources.Sprite> LoadAtlas(string path)

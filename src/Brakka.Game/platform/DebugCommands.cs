@@ -75,7 +75,7 @@ public static partial class DebugCommands
         var qwerty = Qwerty.sharedQwerty(world);
         bool on = parts[1] == "1";
         set(qwerty, on);
-        if (parts[0] == "bgm" && qwerty.activeEngine?.engine_audio_source is { } music) music.Volume = on ? 0.7f : 0f;
+        if (parts[0] == "bgm") qwerty.activeEngine?.refreshMusicVolume();
         qwerty.saveGame_options();
     }
 
