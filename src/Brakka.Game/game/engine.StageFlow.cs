@@ -112,15 +112,12 @@ public partial class engine
         foreach (var hero in Qwerty.sharedQwerty(World).userHeroes.AsSpan(0, 5))
         {
             if (hero == null || !hero.isUnlocked) continue;
-            var motion = hero.Object.GetComponent<zarn_sprite>() ?? hero.Object.AddComponent<zarn_sprite>();
             if (hero == newcomer)
             {
-                hero.refreshHeroPosition();
-                var home = hero.Object.LocalPosition;
-                hero.Object.LocalPosition = home + new Vector3(ScreenWidth, 0, 0);
-                motion.tryMove_localposition(home.X, home.Y, 2, 0);
+                comeInToPlace(hero, ScreenWidth);
                 continue;
             }
+            var motion = hero.Object.GetComponent<zarn_sprite>() ?? hero.Object.AddComponent<zarn_sprite>();
             var start = hero.Object.WorldPosition;
             var local = hero.Object.LocalPosition;
             motion.tryMove_localposition(local.X - ScreenWidth, local.Y, 2, 0);
@@ -134,6 +131,16 @@ public partial class engine
                 hero.runHeroSprite(time_for_walk);
             }
         }
+    }
+
+    /// <summary>A hero joining the squad starts this far to the side of its place and moves into it.</summary>
+    void comeInToPlace(unit_hero hero, float fromX)
+    {
+        hero.refreshHeroPosition();
+        var home = hero.Object.LocalPosition;
+        hero.Object.LocalPosition = home + new Vector3(fromX, 0, 0);
+        var motion = hero.Object.GetComponent<zarn_sprite>() ?? hero.Object.AddComponent<zarn_sprite>();
+        motion.tryMove_localposition(home.X, home.Y, 2, 0);
     }
 
     /// <summary>
@@ -228,11 +235,7 @@ public partial class engine
             claire.unlockHero();
             refreshHeroInfo("HeroIcon Claire");
             refreshWeaponInfo();
-            claire.refreshHeroPosition();
-            var home = claire.Object.LocalPosition;
-            claire.Object.LocalPosition = home - new Vector3(ScreenWidth, 0, 0);
-            var motion = claire.Object.GetComponent<zarn_sprite>() ?? claire.Object.AddComponent<zarn_sprite>();
-            motion.tryMove_localposition(home.X, home.Y, 2, 0);
+            comeInToPlace(claire, -ScreenWidth);
             claire.runHeroSprite(135);
         }
         addChat("Ted, what are you doing? You are so noisy..", "Claire", "char/char_claire_move1");
