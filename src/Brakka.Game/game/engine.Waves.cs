@@ -72,15 +72,9 @@ public partial class engine
     {
         var qwerty = Qwerty.sharedQwerty(World);
         int stage = qwerty.userStage;
-        isGameStarted = true;
-        isStageRunning = true;
-        currentEnemiesIndex = 0;
-        countEnemies = 0;
-        countEnemyBoss = 0;
+        beginWave();
         maximum_enemies_on_screen = stage < 200 ? 8 : 8 + 4 * (stage / 100);
         if (selectedHero != null) refreshHeroInfo(selectedHero.iconName.Length > 0 ? selectedHero.iconName : selectedHero.nama);
-        clearActiveEnemies();
-        arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
 
         if (isChallengeRun)
         {
@@ -444,15 +438,21 @@ public partial class engine
     /// </summary>
     public void debugStartEmptyStage()
     {
-        isGameStarted = true;
-        isStageRunning = true;
+        beginWave();
         isBossStage = false;
-        countEnemies = 0;
-        countEnemyBoss = 0;
-        currentEnemiesIndex = 0;
-        clearActiveEnemies();
-        arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
         enemiesLeft = 0;
         refreshEnemiesRemaining();
+    }
+
+    /// <summary>The game runs and a stage is on, with no enemy out, none released and the spawn list empty.</summary>
+    void beginWave()
+    {
+        isGameStarted = true;
+        isStageRunning = true;
+        currentEnemiesIndex = 0;
+        countEnemies = 0;
+        countEnemyBoss = 0;
+        clearActiveEnemies();
+        Array.Fill(arraySpawnEnemy, enemy_none);
     }
 }
