@@ -352,6 +352,18 @@ public class StageScriptTests
         Assert.Equal(1 - before, world.Prefs.GetInt(key));
     }
 
+    [Fact]
+    public void Switching_the_music_off_and_on_silences_and_restores_it_at_once()
+    {
+        var (world, controller) = GameFixture.Start();
+        using var _w = world;
+        var (status, _, errors) = GameFixture.RunScript(world, "debug option bgm 0\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal(0f, controller.engine_audio_source!.Volume);
+        GameFixture.RunScript(world, "debug option bgm 1\n");
+        Assert.Equal(0.7f, controller.engine_audio_source.Volume);
+    }
+
     [Theory]
     [InlineData("debug option music 1", "give an option")]
     [InlineData("debug option sfx yes", "give 1 (on) or 0 (off)")]

@@ -312,4 +312,20 @@ public class WaveTests
         Assert.Same(next, controller.arrayActiveEnemy[0]);
         Assert.Equal(1, controller.activeEnemies.Length);
     }
+
+    [Fact]
+    public void A_boss_stage_after_a_long_stage_holds_only_its_own_line_up()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        Enter(controller, profile, 199);
+        Assert.Equal(38, Filled(controller).Count);
+        // The long stage is won: its list is spent but never emptied by a clear.
+        foreach (var enemy in controller.activeEnemies) enemy?.die();
+        controller.endOfStage();
+        Enter(controller, profile, 200);
+        Assert.True(controller.isBossStage);
+        Assert.True(Filled(controller).Count < 38);
+        Assert.All(controller.arraySpawnEnemy.Skip(Filled(controller).Count), k => Assert.Equal(enemy_none, k));
+    }
 }
