@@ -91,7 +91,6 @@ static class StageDrawBench
         return gpu;
     }
 
-    /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
     /// <summary>The font file a text uses, loaded as the game's renderer loads it.</summary>
     static RlFont FontOf(World world, string path, Dictionary<string, RlFont> fonts)
     {
@@ -102,6 +101,7 @@ static class StageDrawBench
         return font;
     }
 
+    /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
     static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded, Dictionary<string, RlFont> fonts)
     {
         var calls = new List<Call>();
