@@ -105,7 +105,7 @@ static class DrawBench
                     ourSamples.Add(ms);
                 }
             }
-            double rawMs = Median(rawSamples), ourMs = Median(ourSamples);
+            double rawMs = Program.Median(rawSamples), ourMs = Program.Median(ourSamples);
             Console.WriteLine($"draw: {count,7} {rawMs,9:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
             Screenshot(renderer, viewport, count);
         }
@@ -146,12 +146,6 @@ static class DrawBench
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         frame();
         return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    static double Median(List<double> samples)
-    {
-        samples.Sort();
-        return samples[samples.Count / 2];
     }
 
     internal static Texture2D Upload(Texture t)

@@ -55,4 +55,11 @@ public static class Program
         Array.Sort(samples);
         return samples[runs / 2];
     }
+
+    /// <summary>The middle sample (the upper one of an even count); sorts the list in place.</summary>
+    public static double Median(List<double> samples)
+    {
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
 }

@@ -72,9 +72,7 @@ static class StageDrawBench
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
             }
-            rawSamples.Sort();
-            ourSamples.Sort();
-            double rawMs = rawSamples[rawSamples.Count / 2], ourMs = ourSamples[ourSamples.Count / 2];
+            double rawMs = Program.Median(rawSamples), ourMs = Program.Median(ourSamples);
             Console.WriteLine($"drawstage: {stage,6} {calls.Length,10} {rawMs,8:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
             foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
             foreach (var f in fonts.Values) Raylib.UnloadFont(f);
@@ -91,7 +89,6 @@ static class StageDrawBench
         return gpu;
     }
 
-    /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
     /// <summary>The font file a text uses, loaded as the game's renderer loads it.</summary>
     static RlFont FontOf(World world, string path, Dictionary<string, RlFont> fonts)
     {
@@ -102,6 +99,7 @@ static class StageDrawBench
         return font;
     }
 
+    /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
     static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded, Dictionary<string, RlFont> fonts)
     {
         var calls = new List<Call>();

@@ -53,8 +53,8 @@ static class StartupBench
                 (ms, mib) = Launch(ours);
                 ourMs.Add(ms); ourMiB.Add(mib);
             }
-            double rm = Median(rawMs), dm = Median(drawMs), om = Median(ourMs);
-            double rp = Median(rawMiB), dp = Median(drawMiB), op = Median(ourMiB);
+            double rm = Program.Median(rawMs), dm = Program.Median(drawMs), om = Program.Median(ourMs);
+            double rp = Program.Median(rawMiB), dp = Program.Median(drawMiB), op = Program.Median(ourMiB);
             Console.WriteLine($"startup: medians of {Runs} launches each, taking turns; launch to first frame drawn and closed, peak resident memory");
             Console.WriteLine($"startup: {"",-36} {"first frame ms",14} {"peak MiB",10}");
             Row("bare Raylib", rm, rp, "F0", "F1");
@@ -79,12 +79,6 @@ static class StartupBench
 
     static void Row(string label, double ms, double mib, string msFormat, string mibFormat) =>
         Console.WriteLine($"startup: {label,-36} {ms.ToString(msFormat, System.Globalization.CultureInfo.InvariantCulture),14} {mib.ToString(mibFormat, System.Globalization.CultureInfo.InvariantCulture),10}");
-
-    static double Median(List<double> samples)
-    {
-        samples.Sort();
-        return samples[samples.Count / 2];
-    }
 
     /// <summary>Runs one launch through a probe process; returns its milliseconds and peak MiB.</summary>
     static (double Ms, double MiB) Launch(string[] command)

@@ -52,8 +52,7 @@ public static class UiPainter
         if (symbol is { } s) SymbolPainter.Paint(p, s, (p.Width - (p.Width - 8)) / 2, (p.Height - (p.Width - 8)) / 2, p.Width - 8);
     }
 
-    /// <summary>Text in the tiny pixel font, centred, with a dark drop shadow.</summary>
-    /// <summary>A centred caption with a drop shadow; <paramref name="scale"/> makes each font pixel a square that many pixels wide.</summary>
+    /// <summary>Text in the tiny pixel font, centred, with a dark drop shadow; <paramref name="scale"/> makes each font pixel a square that many pixels wide.</summary>
     public static void Caption(Pixmap p, string text, int y, Rgba color, int scale = 1)
     {
         int x = (p.Width - TinyFont.Measure(text, scale) + scale) / 2;

@@ -118,13 +118,13 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         RetryUnsaved();
     }
 
+    /// <summary>How many groups of writes the game has handed over so far (benchmarks tell saving frames apart by it).</summary>
+    public long GroupsWritten { get; private set; }
+
     /// <summary>
     /// Runs <paramref name="writes"/> first, collecting its writes, then applies them in one
     /// transaction. If the action throws, the store was never touched.
     /// </summary>
-    /// <summary>How many groups of writes the game has handed over so far (benchmarks tell saving frames apart by it).</summary>
-    public long GroupsWritten { get; private set; }
-
     public void WriteGroup(Action<IPreferenceGroup> writes)
     {
         ThrowIfDisposed();

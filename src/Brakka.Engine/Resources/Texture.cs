@@ -7,9 +7,9 @@ namespace Brakka.Engine.Resources;
 public sealed class Texture
 {
     static int made;
-    byte[]? rgba;
-    // For a texture painted on first use: makes the pixels, once, whichever thread asks first.
-    Lazy<byte[]>? painter;
+    // The pixels, or how to paint them the first time they are read (once, whichever thread asks
+    // first); null once released.
+    Lazy<byte[]>? pixels;
 
     public string Name { get; }
     public int Width { get; }
@@ -22,33 +22,21 @@ public sealed class Texture
     public int Number { get; }
 
     /// <summary>The pixels (painted now if this is their first use); gone once a host that has copied them to the GPU has released them.</summary>
-    public byte[] Rgba
-    {
-        get
-        {
-            var bytes = rgba;
-            if (bytes != null) return bytes;
-            var lazy = painter;
-            if (lazy == null) return rgba ?? throw new InvalidOperationException($"texture {Name}: its pixels were released after going to the GPU");
-            bytes = lazy.Value;
-            Volatile.Write(ref rgba, bytes);
-            painter = null;
-            return bytes;
-        }
-    }
+    public byte[] Rgba =>
+        (pixels ?? throw new InvalidOperationException($"texture {Name}: its pixels were released after going to the GPU")).Value;
 
     public Texture(string name, int width, int height, byte[] rgba)
         : this(name, width, height)
     {
         CheckLength(rgba);
-        this.rgba = rgba;
+        pixels = new Lazy<byte[]>(rgba);
     }
 
     /// <summary>A texture whose pixels <paramref name="paint"/> makes the first time they are read.</summary>
     public Texture(string name, int width, int height, Func<byte[]> paint)
         : this(name, width, height)
     {
-        painter = new Lazy<byte[]>(() =>
+        pixels = new Lazy<byte[]>(() =>
         {
             var bytes = paint();
             CheckLength(bytes);
@@ -74,11 +62,7 @@ public sealed class Texture
     /// Lets go of the pixels, for a window host that keeps its own copy on the GPU and draws
     /// from nothing else; headless runs and tests keep them.
     /// </summary>
-    public void ReleasePixels()
-    {
-        rgba = null;
-        painter = null;
-    }
+    public void ReleasePixels() => pixels = null;
 }
 
 /// <summary>A rectangle of whole texture pixels, measured from the texture's top-left corner.</summary>
