@@ -57,4 +57,14 @@ public static class GameScene
     /// </summary>
     internal static Sprite? MenuSprite(World world, string name) =>
         world.Resources.LoadAtlas("atlas/atlas_menu")?.LastOrDefault(s => s.Name == name);
+
+    /// <summary>A kit panel, plate, frame or bar of the menu atlas on the object, stretched by its borders to <paramref name="size"/> local units.</summary>
+    internal static UIImage MenuPanel(World world, SceneObject o, string sprite, Vector2 size)
+    {
+        var image = o.AddComponent<UIImage>();
+        image.Sprite = MenuSprite(world, sprite);
+        image.Mode = ImageMode.Sliced;
+        image.Size = size;
+        return image;
+    }
 }

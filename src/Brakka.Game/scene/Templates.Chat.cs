@@ -16,19 +16,13 @@ public static partial class Templates
         var box = world.CreateObject("prefab_chat");
 
         var panel = world.CreateObject("chat_panel", box);
-        var back = panel.AddComponent<UIImage>();
-        back.Sprite = GameScene.MenuSprite(world, "kit_panel");
-        back.Mode = ImageMode.Sliced;
-        back.Size = new Vector2(ChatWidth, ChatHeight);
+        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(ChatWidth, ChatHeight));
 
         // The portrait (32 × 36) sits in a frame at the left end.
         const float pictureX = -ChatWidth / 2 + 0.27f;
         var frame = world.CreateObject("chat_frame", box);
         frame.LocalPosition = new Vector3(pictureX, 0, -1);
-        var border = frame.AddComponent<UIImage>();
-        border.Sprite = GameScene.MenuSprite(world, "kit_frame");
-        border.Mode = ImageMode.Sliced;
-        border.Size = new Vector2(0.42f, 0.42f);
+        GameScene.MenuPanel(world, frame, "kit_frame", new Vector2(0.42f, 0.42f));
 
         var picture = world.CreateObject("picture", box);
         picture.LocalPosition = new Vector3(pictureX, 0, -2);

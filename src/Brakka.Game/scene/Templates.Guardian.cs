@@ -41,7 +41,7 @@ public static partial class Templates
     static SceneObject GuardianRow(World world)
     {
         var row = world.CreateObject("prefab_guardian_list");
-        GuardianImage(world, row, "kit_row", new Vector2(GuardianRowWidth, GuardianRowHeight));
+        GameScene.MenuPanel(world, row, "kit_row", new Vector2(GuardianRowWidth, GuardianRowHeight));
 
         var portrait = world.CreateObject("portrait", row);
         portrait.LocalPosition = new Vector3(-1.22f, 0, -1);
@@ -53,7 +53,7 @@ public static partial class Templates
 
         var levelup = world.CreateObject("levelup", row);
         levelup.LocalPosition = new Vector3(1.17f, 0.13f, -1);
-        GuardianImage(world, levelup, "kit_button_green", new Vector2(0.52f, 0.26f));
+        GameScene.MenuPanel(world, levelup, "kit_button_green", new Vector2(0.52f, 0.26f));
         levelup.AddComponent<UIButton>();
         var token = world.CreateObject("token", levelup);
         token.LocalPosition = new Vector3(-0.14f, 0, -1);
@@ -64,15 +64,6 @@ public static partial class Templates
         var cost = GuardianText(world, row, "levelup_cost", new Vector3(1.23f, 0.13f, -3), "font/pixelfont", 8, Color.White, TextAnchor.MiddleCenter, 36);
         cost.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.2f, 0.1f));
         return row;
-    }
-
-    static UIImage GuardianImage(World world, SceneObject o, string sprite, Vector2 size)
-    {
-        var image = o.AddComponent<UIImage>();
-        image.Sprite = GameScene.MenuSprite(world, sprite);
-        image.Mode = ImageMode.Sliced;
-        image.Size = size;
-        return image;
     }
 
     static UIText GuardianText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
