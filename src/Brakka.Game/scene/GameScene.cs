@@ -47,7 +47,6 @@ public static class GameScene
         numbers.LocalPosition = new Vector3(-0.1f, 0, 0);
         numbers.LocalScale = new Vector3(0.0045f, 0.0045f, 1);
         var text = zarn_class.addText(numbers, "font/pixelfont", 40, TextAnchor.MiddleRight, new Vector2(400, 60), Color.White);
-        text.Pivot = new Vector2(1, 0.5f);
         text.Outline = new TextOutline(new Vector2(2, 2), new Color(0.1f, 0.08f, 0.12f));
     }
 

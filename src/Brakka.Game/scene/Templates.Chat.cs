@@ -42,7 +42,6 @@ public static partial class Templates
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(ChatWidth * 100 - 60, 16), color);
-        text.Pivot = new Vector2(0, 0.5f);
         text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.08f, 0.12f));
     }
 }

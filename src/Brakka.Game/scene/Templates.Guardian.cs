@@ -71,13 +71,6 @@ public static partial class Templates
         var o = world.CreateObject(name, row);
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        var text = zarn_class.addText(o, font, size, alignment, new Vector2(width, 26), color);
-        text.Pivot = alignment switch
-        {
-            TextAnchor.MiddleLeft => new Vector2(0, 0.5f),
-            TextAnchor.MiddleRight => new Vector2(1, 0.5f),
-            _ => new Vector2(0.5f, 0.5f),
-        };
-        return text;
+        return zarn_class.addText(o, font, size, alignment, new Vector2(width, 26), color);
     }
 }

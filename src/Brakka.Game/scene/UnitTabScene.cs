@@ -133,12 +133,6 @@ public static class UnitTabScene
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var text = zarn_class.addText(o, "font/pixelfont", size, alignment, new Vector2(width, size + 6), color);
-        text.Pivot = alignment switch
-        {
-            TextAnchor.MiddleCenter => new Vector2(0.5f, 0.5f),
-            TextAnchor.MiddleRight => new Vector2(1, 0.5f),
-            _ => new Vector2(0, 0.5f),
-        };
         text.Outline = new TextOutline(new Vector2(1, 1), OutlineColor);
         return text;
     }
