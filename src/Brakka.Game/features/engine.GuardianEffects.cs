@@ -5,12 +5,19 @@ namespace Brakka.Game;
 /// <summary>
 /// The three guardians that act on a timer of their own: Kleptomania pays gold every 300 frames,
 /// Commander repairs the Wall every 950, Virtue strikes an enemy every 180. Each tests the frame
-/// counter first, so on every other frame it costs a division and allocates nothing.
+/// counter first, so on every other frame it costs a division; the amounts are worked out in
+/// numbers kept for the purpose, so no tick allocates either.
 /// </summary>
 public partial class engine
 {
     /// <summary>Virtue's finished bolts, switched off; the next strike reuses one instead of making another object.</summary>
     readonly List<unit_bullet> virtueBolts = new();
+
+    // What each tick works out; the gold, the heal and the bolt copy them, none keeps them.
+    readonly big_int_zarn kleptomaniaGold = new();
+    readonly big_int_zarn commanderRepair = new();
+    readonly big_int_zarn virtueDamage = new();
+    readonly big_int_zarn virtueShare = new();
 
     /// <summary>Every 300 frames: a share of the stage's enemy health base as gold, 8.3% per level.</summary>
     public void updateKleptomania()
@@ -19,7 +26,7 @@ public partial class engine
         var qwerty = Qwerty.sharedQwerty(World);
         int level = qwerty.getGuardianLevel(Qwerty.Guardians.guardian_Kleptomania);
         if (level <= 0) return;
-        var gold = new big_int_zarn();
+        var gold = kleptomaniaGold;
         gold.copyFrom(qwerty.userEnemyHP);
         gold.mathKaliAngka_float(0.083f);
         gold.mathKaliAngka_float(level);
@@ -35,7 +42,8 @@ public partial class engine
         if (level <= 0) return;
         var wall = qwerty.getHero("wall");
         if (wall == null || wall.isDead) return;
-        var amount = wall.getMaxHP();
+        var amount = commanderRepair;
+        wall.getMaxHPInto(amount);
         if (!wall.currentHP.isSmallerThan(amount)) return;
         amount.mathKaliAngka_float(0.01f * level);
         if (amount.isLessThanZero()) amount.storedInt = 1;
@@ -56,8 +64,9 @@ public partial class engine
         int level = qwerty.getGuardianLevel(Qwerty.Guardians.guardian_Virtue);
         if (level <= 0 || countEnemies <= 0) return;
 
-        var total = new big_int_zarn();
-        var share = new big_int_zarn();
+        var total = virtueDamage;
+        total.storedInt = 0;
+        var share = virtueShare;
         foreach (var member in qwerty.userHeroes)
         {
             // A member without an attack interval has no attack per second to add.

@@ -47,7 +47,6 @@ public static class GameScene
         numbers.LocalPosition = new Vector3(-0.1f, 0, 0);
         numbers.LocalScale = new Vector3(0.0045f, 0.0045f, 1);
         var text = zarn_class.addText(numbers, "font/pixelfont", 40, TextAnchor.MiddleRight, new Vector2(400, 60), Color.White);
-        text.Pivot = new Vector2(1, 0.5f);
         text.Outline = new TextOutline(new Vector2(2, 2), new Color(0.1f, 0.08f, 0.12f));
     }
 
@@ -57,4 +56,14 @@ public static class GameScene
     /// </summary>
     internal static Sprite? MenuSprite(World world, string name) =>
         world.Resources.LoadAtlas("atlas/atlas_menu")?.LastOrDefault(s => s.Name == name);
+
+    /// <summary>A kit panel, plate, frame or bar of the menu atlas on the object, stretched by its borders to <paramref name="size"/> local units.</summary>
+    internal static UIImage MenuPanel(World world, SceneObject o, string sprite, Vector2 size)
+    {
+        var image = o.AddComponent<UIImage>();
+        image.Sprite = MenuSprite(world, sprite);
+        image.Mode = ImageMode.Sliced;
+        image.Size = size;
+        return image;
+    }
 }

@@ -16,19 +16,13 @@ public static partial class Templates
         var box = world.CreateObject("prefab_chat");
 
         var panel = world.CreateObject("chat_panel", box);
-        var back = panel.AddComponent<UIImage>();
-        back.Sprite = GameScene.MenuSprite(world, "kit_panel");
-        back.Mode = ImageMode.Sliced;
-        back.Size = new Vector2(ChatWidth, ChatHeight);
+        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(ChatWidth, ChatHeight));
 
         // The portrait (32 × 36) sits in a frame at the left end.
         const float pictureX = -ChatWidth / 2 + 0.27f;
         var frame = world.CreateObject("chat_frame", box);
         frame.LocalPosition = new Vector3(pictureX, 0, -1);
-        var border = frame.AddComponent<UIImage>();
-        border.Sprite = GameScene.MenuSprite(world, "kit_frame");
-        border.Mode = ImageMode.Sliced;
-        border.Size = new Vector2(0.42f, 0.42f);
+        GameScene.MenuPanel(world, frame, "kit_frame", new Vector2(0.42f, 0.42f));
 
         var picture = world.CreateObject("picture", box);
         picture.LocalPosition = new Vector3(pictureX, 0, -2);
@@ -48,7 +42,6 @@ public static partial class Templates
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(ChatWidth * 100 - 60, 16), color);
-        text.Pivot = new Vector2(0, 0.5f);
         text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.08f, 0.12f));
     }
 }

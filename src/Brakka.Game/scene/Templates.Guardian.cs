@@ -41,7 +41,7 @@ public static partial class Templates
     static SceneObject GuardianRow(World world)
     {
         var row = world.CreateObject("prefab_guardian_list");
-        GuardianImage(world, row, "kit_row", new Vector2(GuardianRowWidth, GuardianRowHeight));
+        GameScene.MenuPanel(world, row, "kit_row", new Vector2(GuardianRowWidth, GuardianRowHeight));
 
         var portrait = world.CreateObject("portrait", row);
         portrait.LocalPosition = new Vector3(-1.22f, 0, -1);
@@ -53,7 +53,7 @@ public static partial class Templates
 
         var levelup = world.CreateObject("levelup", row);
         levelup.LocalPosition = new Vector3(1.17f, 0.13f, -1);
-        GuardianImage(world, levelup, "kit_button_green", new Vector2(0.52f, 0.26f));
+        GameScene.MenuPanel(world, levelup, "kit_button_green", new Vector2(0.52f, 0.26f));
         levelup.AddComponent<UIButton>();
         var token = world.CreateObject("token", levelup);
         token.LocalPosition = new Vector3(-0.14f, 0, -1);
@@ -66,27 +66,11 @@ public static partial class Templates
         return row;
     }
 
-    static UIImage GuardianImage(World world, SceneObject o, string sprite, Vector2 size)
-    {
-        var image = o.AddComponent<UIImage>();
-        image.Sprite = GameScene.MenuSprite(world, sprite);
-        image.Mode = ImageMode.Sliced;
-        image.Size = size;
-        return image;
-    }
-
     static UIText GuardianText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
     {
         var o = world.CreateObject(name, row);
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        var text = zarn_class.addText(o, font, size, alignment, new Vector2(width, 26), color);
-        text.Pivot = alignment switch
-        {
-            TextAnchor.MiddleLeft => new Vector2(0, 0.5f),
-            TextAnchor.MiddleRight => new Vector2(1, 0.5f),
-            _ => new Vector2(0.5f, 0.5f),
-        };
-        return text;
+        return zarn_class.addText(o, font, size, alignment, new Vector2(width, 26), color);
     }
 }

@@ -29,18 +29,12 @@ public static partial class Templates
         var bar = world.CreateObject("bossHPbar");
         var trackObject = world.CreateObject("bossHPbar_track", bar);
         trackObject.LocalPosition = new Vector3(0, lift, 0);
-        var track = trackObject.AddComponent<UIImage>();
-        track.Sprite = GameScene.MenuSprite(world, "kit_bar_track");
-        track.Mode = ImageMode.Sliced;
-        track.Size = new Vector2(width + 0.04f, height + 0.04f);
+        var track = GameScene.MenuPanel(world, trackObject, "kit_bar_track", new Vector2(width + 0.04f, height + 0.04f));
         track.SortingLayer = "UI";
 
         var red = world.CreateObject("bossHPbar_red", bar);
         red.LocalPosition = new Vector3(-width / 2, lift, -1);
-        var fill = red.AddComponent<UIImage>();
-        fill.Sprite = GameScene.MenuSprite(world, "kit_bar_red");
-        fill.Mode = ImageMode.Sliced;
-        fill.Size = new Vector2(width, height);
+        var fill = GameScene.MenuPanel(world, red, "kit_bar_red", new Vector2(width, height));
         fill.Pivot = new Vector2(0, 0.5f);
         fill.SortingLayer = "UI";
 

@@ -64,10 +64,7 @@ public static class UnitTabScene
 
         var back = world.CreateObject("weapon list back", list);
         back.LocalPosition = new Vector3(0, 0, 1);
-        var image = back.AddComponent<UIImage>();
-        image.Sprite = GameScene.MenuSprite(world, "kit_row");
-        image.Mode = ImageMode.Sliced;
-        image.Size = WeaponListSize;
+        GameScene.MenuPanel(world, back, "kit_row", WeaponListSize);
 
         var content = world.CreateObject("Content", list);
         var layout = content.AddComponent<LayoutGroup>();
@@ -126,14 +123,8 @@ public static class UnitTabScene
         Text(world, button, "price", new Vector3(0.25f, 0, -1), 9, 48, Color.White, TextAnchor.MiddleLeft);
     }
 
-    static UIImage Sliced(SceneObject o, World world, string sprite, Vector2 designSize)
-    {
-        var image = o.AddComponent<UIImage>();
-        image.Sprite = GameScene.MenuSprite(world, sprite);
-        image.Mode = ImageMode.Sliced;
-        image.Size = designSize / 100;
-        return image;
-    }
+    static UIImage Sliced(SceneObject o, World world, string sprite, Vector2 designSize) =>
+        GameScene.MenuPanel(world, o, sprite, designSize / 100);
 
     /// <summary>A line of pixel text with an outline; its box starts at (or, centred, is centred on) the local position.</summary>
     static UIText Text(World world, SceneObject parent, string name, Vector3 at, float size, float width, Color color, TextAnchor alignment)
@@ -142,12 +133,6 @@ public static class UnitTabScene
         o.LocalPosition = at;
         o.LocalScale = new Vector3(0.01f, 0.01f, 1);
         var text = zarn_class.addText(o, "font/pixelfont", size, alignment, new Vector2(width, size + 6), color);
-        text.Pivot = alignment switch
-        {
-            TextAnchor.MiddleCenter => new Vector2(0.5f, 0.5f),
-            TextAnchor.MiddleRight => new Vector2(1, 0.5f),
-            _ => new Vector2(0, 0.5f),
-        };
         text.Outline = new TextOutline(new Vector2(1, 1), OutlineColor);
         return text;
     }

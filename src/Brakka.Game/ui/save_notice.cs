@@ -26,10 +26,7 @@ public sealed class save_notice : Component
         var notice = holder.AddComponent<save_notice>();
 
         notice.plate = world.CreateObject("Save Notice Plate", holder);
-        var back = notice.plate.AddComponent<UIImage>();
-        back.Sprite = GameScene.MenuSprite(world, "kit_plate");
-        back.Mode = ImageMode.Sliced;
-        back.Size = new Vector2(3.1f, 0.22f);
+        var back = GameScene.MenuPanel(world, notice.plate, "kit_plate", new Vector2(3.1f, 0.22f));
         back.Color = new Color(0.75f, 0.2f, 0.2f, 1);
 
         var text = world.CreateObject("Save Notice Text", notice.plate);

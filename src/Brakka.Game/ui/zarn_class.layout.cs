@@ -103,7 +103,11 @@ public static partial class zarn_class
         return o;
     }
 
-    /// <summary>A UI text on the object, with the settings every text of the game gives: font, size, alignment, box and colour.</summary>
+    /// <summary>
+    /// A UI text on the object, with the settings every text of the game gives: font, size,
+    /// alignment, box and colour. The box hangs on the object by the side the text is aligned to,
+    /// so a left-aligned line starts at the object and a right-aligned one ends there.
+    /// </summary>
     public static UIText addText(SceneObject o, string font, float size, TextAnchor alignment, Vector2 box, Color color)
     {
         var text = o.AddComponent<UIText>();
@@ -111,9 +115,17 @@ public static partial class zarn_class
         text.FontSize = size;
         text.Alignment = alignment;
         text.RectSize = box;
+        text.Pivot = new Vector2(alignedSide(alignment), 0.5f);
         text.Color = color;
         return text;
     }
+
+    static float alignedSide(TextAnchor alignment) => alignment switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1,
+        _ => 0.5f,
+    };
 
     /// <summary>Moves the child under the parent at world (0, 0, 10) with scale 1; callers place it after.</summary>
     public static void tovoSetParent(SceneObject anak, SceneObject bapak)
