@@ -163,6 +163,24 @@ public class GuardianEffectTests
     }
 
     [Fact]
+    public void Each_Virtue_strike_counts_the_squad_afresh()
+    {
+        var (world, controller, profile, _) = Squad();
+        using var _w = world;
+        SetGuardian(profile, G.guardian_Virtue, 2);
+        Enemy(world, controller, x: 0.5f);
+        controller.countEnemies = 1;
+        var struck = new List<double>();
+        foreach (int loop in new[] { 180, 360, 540 })
+        {
+            controller.countLoop = loop;
+            controller.updateGuardianVirtue();
+            struck.Add(Bolts(world).Last().attack.storedInt);
+        }
+        Assert.Equal(new[] { 20d, 20d, 20d }, struck);
+    }
+
+    [Fact]
     public void Virtue_adds_each_members_attack_per_second_rounded_down()
     {
         var (world, controller, profile, _) = Squad();
