@@ -85,7 +85,7 @@ public partial class unit_bullet
         foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy == direct || enemy.IsDestroyed || enemy.isDead) continue;
-            if (flatDistance(at, enemy.Object.LocalPosition) > radius) continue;
+            if (zarn_class.diffPosition(at, enemy.Object.LocalPosition) > radius) continue;
             enemy.takeAoeDamage = true;
             // Each enemy in the blast takes the whole splash: a hit changes its amount in place, and
             // one enemy's armour or dodge must not soften the blast for the next one.

@@ -134,7 +134,7 @@ public partial class unit_bullet : unit
         placeOnField(at);
         // The flight's scale is the distance to the target itself, so the target is reached halfway.
         var beyond = new Vector3(from.X + 2 * (to.X - from.X), from.Y + 2 * (to.Y - from.Y), 0);
-        startFlight(at, beyond, flatDistance(at, to));
+        startFlight(at, beyond, zarn_class.diffPosition(at, to));
         applyKind(whatType);
     }
 
@@ -154,7 +154,7 @@ public partial class unit_bullet : unit
         var at = new Vector3(x, 3.33f, 20);
         placeOnField(at);
         var spot = new Vector3(x, y, 0);
-        startFlight(at, spot, flatDistance(at, spot));
+        startFlight(at, spot, zarn_class.diffPosition(at, spot));
     }
 
     /// <summary>The guardian Virtue's bolt: falls on one enemy with a fixed damage. Its engine is set before this is called.</summary>
@@ -171,7 +171,7 @@ public partial class unit_bullet : unit
         var at = new Vector3(enemyAt.X, 3.33f, 20);
         placeOnField(at);
         var onEnemy = new Vector3(enemyAt.X, enemyAt.Y, 0);
-        startFlight(at, onEnemy, flatDistance(at, onEnemy));
+        startFlight(at, onEnemy, zarn_class.diffPosition(at, onEnemy));
     }
 
     /// <summary>The magic gun's roll, made once per shot right after <see cref="createBullet"/>: one effect in 90 draws' worth of chances.</summary>
@@ -243,12 +243,5 @@ public partial class unit_bullet : unit
             spriteCache[path] = sprite;
         }
         return sprite;
-    }
-
-    /// <summary>Distance on the field; depth only orders the drawing.</summary>
-    static float flatDistance(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dy = a.Y - b.Y;
-        return MathF.Sqrt(dx * dx + dy * dy);
     }
 }
