@@ -119,7 +119,7 @@ public partial class unit_bullet
         _batAnimationCountdown += 1;
         if (_batAnimationCountdown < 5) return;
         _batAnimationCountdown = 0;
-        spriteBullet.Sprite = spriteOf(batFrames[_batAnimationState]);
+        spriteBullet.Sprite = zarn_class.getSprite(World, batFrames[_batAnimationState]);
         _batAnimationState = (_batAnimationState + 1) % batFrames.Length;
     }
 

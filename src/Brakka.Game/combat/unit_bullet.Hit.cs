@@ -45,7 +45,7 @@ public partial class unit_bullet
         else
         {
             hitSomething = true;
-            if (spriteBullet != null) spriteBullet.Sprite = spriteOf(stringImageExplode);
+            if (spriteBullet != null) spriteBullet.Sprite = zarn_class.getSprite(World, stringImageExplode);
         }
 
         if (abilityInstantKill) tempEnemy.setInstantDeath();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Rendering;
-using Brakka.Engine.Resources;
 
 namespace Brakka.Game;
 
@@ -83,9 +82,6 @@ public partial class unit_bullet : unit
         new(1.2f, 20, LifeFromRange, false, "misc/bulletArcane", "misc/bulletArcaneExplode", true),
         new(5, 25, 99999, false, "misc/bullet_virtue", "misc/bullet_virtue", false, ignoreWindwalk: true),
     };
-
-    /// <summary>Sprites this bullet has shown, by path, so a pooled bullet looks each one up once.</summary>
-    readonly Dictionary<string, Sprite?> spriteCache = new();
 
     /// <summary>Scratch numbers for a hit, reused so a hit allocates nothing of its own.</summary>
     readonly big_int_zarn hitDamage = new(), splashDamage = new();
@@ -228,20 +224,10 @@ public partial class unit_bullet : unit
         abilitySteal = kind.steal;
         abilityStun = kind.stun;
         spriteBullet ??= Object.GetComponent<SpriteRenderer>() ?? Object.AddComponent<SpriteRenderer>();
-        spriteBullet.Sprite = spriteOf(kind.sprite);
+        spriteBullet.Sprite = zarn_class.getSprite(World, kind.sprite);
         spriteBullet.FlipX = kind.mirrored;
         spriteBullet.Color = Color.White;
         // Shots fly under the field's units; only the bat is lifted over them, by its own frame step.
         spriteBullet.SortingLayer = "Default";
-    }
-
-    Sprite? spriteOf(string path)
-    {
-        if (!spriteCache.TryGetValue(path, out var sprite))
-        {
-            sprite = zarn_class.getSprite(World, path);
-            spriteCache[path] = sprite;
-        }
-        return sprite;
     }
 }
