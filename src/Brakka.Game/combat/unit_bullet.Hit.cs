@@ -67,8 +67,7 @@ public partial class unit_bullet
     /// <summary>
     /// The splash around the bullet hurts every other living enemy in its radius (wider with AOA)
     /// with the hit's damage after the critical factor; those left standing may blink back (bosses
-    /// too) and are stunned by a stunning bullet. The one amount goes from enemy to enemy, each
-    /// taking it as its own armour leaves it.
+    /// too) and are stunned by a stunning bullet.
     /// </summary>
     void splash(engine e, unit_enemy direct, big_int_zarn damage, bool blink)
     {
