@@ -54,7 +54,7 @@ public partial class unit_bullet
 
         if (abilitySteal > 0 && !tempEnemy.isBoss && e != null && e._gameChallengeActive == "")
         {
-            var stolen = new big_int_zarn();
+            var stolen = stolenGold;
             stolen.copyFrom(tempEnemy.drop);
             stolen.mathKaliAngka_float(abilitySteal / 100);
             // A second, piercing hit takes only a hundredth as much.

@@ -84,7 +84,7 @@ public partial class unit_bullet : unit
     };
 
     /// <summary>Scratch numbers for a hit, reused so a hit allocates nothing of its own.</summary>
-    readonly big_int_zarn hitDamage = new(), splashDamage = new();
+    readonly big_int_zarn hitDamage = new(), splashDamage = new(), stolenGold = new();
 
     /// <summary>Clears what the last shot left on a pooled bullet.</summary>
     void resetBullet()
