@@ -8,7 +8,6 @@ namespace Brakka.Game;
 /// <summary>What the enemy kinds can do besides walking and striking, and what heroes' effects do to them.</summary>
 public partial class unit_enemy
 {
-    static readonly Color StunTint = new(0.11f, 0.69f, 0.88f, 1);
     const float LowestY = 0.635f, HighestY = 1.845f;
 
     Vector3 restingScale => isBoss ? new Vector3(2, 2, 2) : Vector3.One;
