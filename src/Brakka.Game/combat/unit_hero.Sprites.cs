@@ -193,7 +193,7 @@ public partial class unit_hero
             spriteWeapons.Color = Color.White;
             weapon.LocalPosition = WeaponRestPosition;
             _imageWeaponState = 0;
-            currentHP.copyFrom(getMaxHP());
+            getMaxHPInto(currentHP);
             countdownChangeWeapon = 0;
         }
     }
@@ -270,7 +270,7 @@ public partial class unit_hero
     /// <summary>Stands a fallen hero up with full HP, briefly immune; its weapon fades back in before it fires again.</summary>
     public void reviveHeroSprite()
     {
-        currentHP.copyFrom(getMaxHP());
+        getMaxHPInto(currentHP);
         _deathTimer = 0;
         isDead = false;
         countdownChangeWeapon = isWall ? 0 : 200;
