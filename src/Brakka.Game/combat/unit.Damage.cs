@@ -16,6 +16,8 @@ public partial class unit
     static readonly Color CriticalColor = new(1, 1, 0, 1);
     static readonly Color CriticalOutline = new(0.54f, 0.34f, 0, 1);
     static readonly Color SplashColor = new(0.15f, 0.37f, 0.39f, 1);
+    /// <summary>Heroes and enemies alike turn icy blue while stunned.</summary>
+    protected static readonly Color StunTint = new(0.11f, 0.69f, 0.88f, 1);
 
     /// <summary>
     /// The only way hit points change; a negative amount heals. The amount is changed in place to

@@ -34,7 +34,7 @@ public partial class unit_bullet
         foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy == previousHitEnemy || !checkWindwalk(enemy)) continue;
-            if (flatDistance(Object.LocalPosition, enemy.Object.LocalPosition) * 100 > bulletRange) continue;
+            if (zarn_class.diffPosition(Object.LocalPosition, enemy.Object.LocalPosition) * 100 > bulletRange) continue;
             funcBulletDamage(enemy);
             return;
         }
@@ -71,7 +71,7 @@ public partial class unit_bullet
         if (bulletRotate) Object.Rotation -= 7;
         bulletLife -= 1;
         if (abilityDurability > 0) return;
-        if (flatDistance(Object.LocalPosition, targetPosition) * 100 > 0.01f && bulletLife > 0) return;
+        if (zarn_class.diffPosition(Object.LocalPosition, targetPosition) * 100 > 0.01f && bulletLife > 0) return;
         if (spriteBullet != null) spriteBullet.Color = spriteBullet.Color with { A = 0 };
         stopLoop = true;
         destroyThis();
@@ -95,7 +95,7 @@ public partial class unit_bullet
         foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || !checkWindwalk(enemy)) continue;
-            float distance = flatDistance(at, enemy.Object.LocalPosition);
+            float distance = zarn_class.diffPosition(at, enemy.Object.LocalPosition);
             if (distance < bestDistance)
             {
                 best = enemy;
@@ -119,7 +119,7 @@ public partial class unit_bullet
         _batAnimationCountdown += 1;
         if (_batAnimationCountdown < 5) return;
         _batAnimationCountdown = 0;
-        spriteBullet.Sprite = spriteOf(batFrames[_batAnimationState]);
+        spriteBullet.Sprite = zarn_class.getSprite(World, batFrames[_batAnimationState]);
         _batAnimationState = (_batAnimationState + 1) % batFrames.Length;
     }
 

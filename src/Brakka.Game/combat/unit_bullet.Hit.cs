@@ -45,7 +45,7 @@ public partial class unit_bullet
         else
         {
             hitSomething = true;
-            if (spriteBullet != null) spriteBullet.Sprite = spriteOf(stringImageExplode);
+            if (spriteBullet != null) spriteBullet.Sprite = zarn_class.getSprite(World, stringImageExplode);
         }
 
         if (abilityInstantKill) tempEnemy.setInstantDeath();
@@ -54,7 +54,7 @@ public partial class unit_bullet
 
         if (abilitySteal > 0 && !tempEnemy.isBoss && e != null && e._gameChallengeActive == "")
         {
-            var stolen = new big_int_zarn();
+            var stolen = stolenGold;
             stolen.copyFrom(tempEnemy.drop);
             stolen.mathKaliAngka_float(abilitySteal / 100);
             // A second, piercing hit takes only a hundredth as much.
@@ -67,8 +67,7 @@ public partial class unit_bullet
     /// <summary>
     /// The splash around the bullet hurts every other living enemy in its radius (wider with AOA)
     /// with the hit's damage after the critical factor; those left standing may blink back (bosses
-    /// too) and are stunned by a stunning bullet. The one amount goes from enemy to enemy, each
-    /// taking it as its own armour leaves it.
+    /// too) and are stunned by a stunning bullet.
     /// </summary>
     void splash(engine e, unit_enemy direct, big_int_zarn damage, bool blink)
     {
@@ -85,7 +84,7 @@ public partial class unit_bullet
         foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy == direct || enemy.IsDestroyed || enemy.isDead) continue;
-            if (flatDistance(at, enemy.Object.LocalPosition) > radius) continue;
+            if (zarn_class.diffPosition(at, enemy.Object.LocalPosition) > radius) continue;
             enemy.takeAoeDamage = true;
             // Each enemy in the blast takes the whole splash: a hit changes its amount in place, and
             // one enemy's armour or dodge must not soften the blast for the next one.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Rendering;
-using Brakka.Engine.Resources;
 
 namespace Brakka.Game;
 
@@ -84,11 +83,8 @@ public partial class unit_bullet : unit
         new(5, 25, 99999, false, "misc/bullet_virtue", "misc/bullet_virtue", false, ignoreWindwalk: true),
     };
 
-    /// <summary>Sprites this bullet has shown, by path, so a pooled bullet looks each one up once.</summary>
-    readonly Dictionary<string, Sprite?> spriteCache = new();
-
     /// <summary>Scratch numbers for a hit, reused so a hit allocates nothing of its own.</summary>
-    readonly big_int_zarn hitDamage = new(), splashDamage = new();
+    readonly big_int_zarn hitDamage = new(), splashDamage = new(), stolenGold = new();
 
     /// <summary>Clears what the last shot left on a pooled bullet.</summary>
     void resetBullet()
@@ -134,7 +130,7 @@ public partial class unit_bullet : unit
         placeOnField(at);
         // The flight's scale is the distance to the target itself, so the target is reached halfway.
         var beyond = new Vector3(from.X + 2 * (to.X - from.X), from.Y + 2 * (to.Y - from.Y), 0);
-        startFlight(at, beyond, flatDistance(at, to));
+        startFlight(at, beyond, zarn_class.diffPosition(at, to));
         applyKind(whatType);
     }
 
@@ -154,7 +150,7 @@ public partial class unit_bullet : unit
         var at = new Vector3(x, 3.33f, 20);
         placeOnField(at);
         var spot = new Vector3(x, y, 0);
-        startFlight(at, spot, flatDistance(at, spot));
+        startFlight(at, spot, zarn_class.diffPosition(at, spot));
     }
 
     /// <summary>The guardian Virtue's bolt: falls on one enemy with a fixed damage. Its engine is set before this is called.</summary>
@@ -171,7 +167,7 @@ public partial class unit_bullet : unit
         var at = new Vector3(enemyAt.X, 3.33f, 20);
         placeOnField(at);
         var onEnemy = new Vector3(enemyAt.X, enemyAt.Y, 0);
-        startFlight(at, onEnemy, flatDistance(at, onEnemy));
+        startFlight(at, onEnemy, zarn_class.diffPosition(at, onEnemy));
     }
 
     /// <summary>The magic gun's roll, made once per shot right after <see cref="createBullet"/>: one effect in 90 draws' worth of chances.</summary>
@@ -228,27 +224,10 @@ public partial class unit_bullet : unit
         abilitySteal = kind.steal;
         abilityStun = kind.stun;
         spriteBullet ??= Object.GetComponent<SpriteRenderer>() ?? Object.AddComponent<SpriteRenderer>();
-        spriteBullet.Sprite = spriteOf(kind.sprite);
+        spriteBullet.Sprite = zarn_class.getSprite(World, kind.sprite);
         spriteBullet.FlipX = kind.mirrored;
         spriteBullet.Color = Color.White;
         // Shots fly under the field's units; only the bat is lifted over them, by its own frame step.
         spriteBullet.SortingLayer = "Default";
-    }
-
-    Sprite? spriteOf(string path)
-    {
-        if (!spriteCache.TryGetValue(path, out var sprite))
-        {
-            sprite = zarn_class.getSprite(World, path);
-            spriteCache[path] = sprite;
-        }
-        return sprite;
-    }
-
-    /// <summary>Distance on the field; depth only orders the drawing.</summary>
-    static float flatDistance(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dy = a.Y - b.Y;
-        return MathF.Sqrt(dx * dx + dy * dy);
     }
 }

@@ -8,7 +8,6 @@ namespace Brakka.Game;
 /// <summary>What the enemy kinds can do besides walking and striking, and what heroes' effects do to them.</summary>
 public partial class unit_enemy
 {
-    static readonly Color StunTint = new(0.11f, 0.69f, 0.88f, 1);
     const float LowestY = 0.635f, HighestY = 1.845f;
 
     Vector3 restingScale => isBoss ? new Vector3(2, 2, 2) : Vector3.One;
@@ -42,6 +41,9 @@ public partial class unit_enemy
         if (spriteEnemy != null) spriteEnemy.Color = Color.White;
     }
 
+    /// <summary>The amount of this enemy's heal, of itself or of an ally; the heal changes it in place, so it is this enemy's own.</summary>
+    readonly big_int_zarn healing = new();
+
     /// <summary>A healer restores the first hurt ally of the stage (itself included) once its cooldown is over, on the second.</summary>
     public void funcHealAlly()
     {
@@ -51,7 +53,8 @@ public partial class unit_enemy
         foreach (var ally in activeEngine.activeEnemies)
         {
             if (ally == null || ally.IsDestroyed || ally.isDead || !ally.isHurt()) continue;
-            var heal = ally.getMaxHP();
+            var heal = healing;
+            ally.getMaxHPInto(heal);
             heal.mathKaliAngka_float(abilityHealAlly);
             heal.storedInt = -heal.storedInt;
             ally.takeDamage(heal, ally);

@@ -48,7 +48,8 @@ public partial class unit_enemy
         if (abilityCar) updateAbilityCar();
         if (countLoop % 60 == 0 && abilityHeal > 0 && !isDead && isHurt())
         {
-            var heal = getMaxHP();
+            var heal = healing;
+            getMaxHPInto(heal);
             heal.mathKaliAngka_float(abilityHeal);
             heal.storedInt = -heal.storedInt;
             takeDamage(heal, this);

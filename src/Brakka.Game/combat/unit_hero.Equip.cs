@@ -67,7 +67,7 @@ public partial class unit_hero
         defense.mathKaliAngka_float(k);
         maxHP.storedInt = row.hp;
         maxHP.mathKaliAngka_float(k);
-        currentHP.copyFrom(getMaxHP());
+        getMaxHPInto(currentHP);
     }
 
     /// <summary>Recomputes the stats for the current weapon and level, keeping the HP already lost; a fallen hero stays at 0.</summary>

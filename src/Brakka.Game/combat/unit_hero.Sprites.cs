@@ -11,7 +11,6 @@ public partial class unit_hero
 {
     static readonly Vector3 WeaponRestPosition = new(0.24f, 0.02f, 900);
     static readonly Color CursedTint = new(0.1f, 0.1f, 0.1f, 1);
-    static readonly Color StunTint = new(0.11f, 0.69f, 0.88f, 1);
     static readonly Color DeadTint = new(0.3f, 0.3f, 0.3f, 1);
     const int RunningPoseFrames = 20;
 
@@ -194,7 +193,7 @@ public partial class unit_hero
             spriteWeapons.Color = Color.White;
             weapon.LocalPosition = WeaponRestPosition;
             _imageWeaponState = 0;
-            currentHP.copyFrom(getMaxHP());
+            getMaxHPInto(currentHP);
             countdownChangeWeapon = 0;
         }
     }
@@ -271,7 +270,7 @@ public partial class unit_hero
     /// <summary>Stands a fallen hero up with full HP, briefly immune; its weapon fades back in before it fires again.</summary>
     public void reviveHeroSprite()
     {
-        currentHP.copyFrom(getMaxHP());
+        getMaxHPInto(currentHP);
         _deathTimer = 0;
         isDead = false;
         countdownChangeWeapon = isWall ? 0 : 200;

@@ -53,27 +53,26 @@ public partial class unit_hero
         cooldownAttack = (int)(getSpeed() * 60);
         var w = currentWeapon;
         var step = weaponStats[(int)w].step;
+        e.funcHeroAttack(this, target, step);
         if (step is AttackStep.summonSkeleton or AttackStep.summonShield)
         {
-            e.funcHeroAttack(this, target, step);
             target.targetHero = null;
-            target.warnShot = 1;
-            fireWeaponSprite();
-            return;
         }
-        e.funcHeroAttack(this, target, step);
-        if (abilityShuriken && --countAbilityShuriken <= 0)
+        else
         {
-            // Six quick throws, then a two-second rest.
-            cooldownAttack = 120;
-            countAbilityShuriken = 6;
-        }
-        if (w == Weapons.weapon_2_Machete && !target.isBoss) target._knockbackState = 1;
-        if (nama == "claire" && images == "claireShinobi")
-        {
-            speed_shinobi_countup = 0;
-            speed_shinobi_boost = Math.Min(speed_shinobi_boost + 1, 30);
-            e.refreshHeroInfo_speed();
+            if (abilityShuriken && --countAbilityShuriken <= 0)
+            {
+                // Six quick throws, then a two-second rest.
+                cooldownAttack = 120;
+                countAbilityShuriken = 6;
+            }
+            if (w == Weapons.weapon_2_Machete && !target.isBoss) target._knockbackState = 1;
+            if (nama == "claire" && images == "claireShinobi")
+            {
+                speed_shinobi_countup = 0;
+                speed_shinobi_boost = Math.Min(speed_shinobi_boost + 1, 30);
+                e.refreshHeroInfo_speed();
+            }
         }
         target.warnShot = 1;
         fireWeaponSprite();
