@@ -50,6 +50,23 @@ public class EnemyBehaviourTests
         Assert.Equal(50, priest.cooldownAttack);
     }
 
+    [Theory]
+    [InlineData(Kind.enemy_zombieMecha, 0.2)]
+    [InlineData(Kind.enemy_monk, 0.25)]
+    public void A_self_healer_mends_a_share_of_its_maximum_once_a_second(Kind kind, double share)
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        foreach (var hero in profile.userHeroes.Take(5)) hero?.setCursed(true);
+        var healer = Place(controller, kind, 300, 150);
+        double max = healer.maxHP.getFlatNumber();
+        healer.currentHP.storedInt = 1;
+        while (healer.countLoop % 60 != 59) world.Step();
+        Assert.Equal(1, healer.currentHP.getFlatNumber());
+        world.Step();
+        Assert.Equal(1 + Math.Floor(max * (float)share), healer.currentHP.getFlatNumber());
+    }
+
     [Fact]
     public void A_healer_at_the_Wall_only_stands_there_ready_to_heal()
     {

@@ -69,6 +69,23 @@ public class HeroAttackTests
     }
 
     [Fact]
+    public void A_summoning_staff_makes_its_target_look_for_a_new_hero()
+    {
+        var (world, controller, ted) = ReadyTed();
+        using var _w = world;
+        ted.changeWeapon(Qwerty.sharedQwerty(world).qwerty_addNewWeapon(unit_hero.Weapons.weapon_2_skeletonStaff));
+        ted.countdownChangeWeapon = 0;
+        var target = Enemy(world, controller, ted.Object.LocalPosition.X + 1);
+        // Mid-swing, so its own step keeps whatever target it is given.
+        target.cooldownAttack = 100;
+        target.targetHero = ted;
+        world.Step();
+        Assert.True(ted.cooldownAttack > 0);
+        Assert.Null(target.targetHero);
+        Assert.Equal(1, target.warnShot);
+    }
+
+    [Fact]
     public void The_shuriken_throws_six_then_rests_two_seconds()
     {
         var (world, controller, ted) = ReadyTed();
