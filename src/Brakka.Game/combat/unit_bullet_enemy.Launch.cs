@@ -44,8 +44,8 @@ public partial class unit_bullet_enemy
     }
 
     /// <summary>
-    /// Launches a fallen rider's car, this object with its own sprite, at the target. The caller then
-    /// scales the damage by the rider's car factor and gives the engine.
+    /// Launches a fallen rider's car, this object with its own sprite, at the target. The caller
+    /// gives the engine first and then scales the damage by the rider's car factor.
     /// </summary>
     public void createCarBullet(unit fromWhatUnit, unit toWhatUnit)
     {
@@ -58,7 +58,7 @@ public partial class unit_bullet_enemy
         bulletLife = LifeFrames;
 
         // The rider fades away; the car leaves it where it stands on screen.
-        if (fromWhatUnit.activeEngine?.canvas_world is { } canvas) Object.SetParent(canvas, keepWorldPosition: true);
+        if (activeEngine?.canvas_world is { } canvas) Object.SetParent(canvas, keepWorldPosition: true);
         Object.LocalScale = Vector3.One;
         aimThrough(fromWhatUnit, toWhatUnit);
         spriteBullet = Object.GetComponent<SpriteRenderer>();
@@ -74,7 +74,7 @@ public partial class unit_bullet_enemy
         var to = target.Object.WorldPosition;
         startPosition = Object.WorldPosition;
         journeyLength = zarn_class.diffPosition(startPosition, to);
-        startTime = (activeEngine ?? shooter.activeEngine)?.countSecond ?? 0;
+        startTime = activeEngine?.countSecond ?? 0;
         float y = target.isWall ? startPosition.Y : from.Y + 2 * (to.Y - from.Y);
         targetPosition = new Vector3(from.X + 2 * (to.X - from.X), y, 0);
     }

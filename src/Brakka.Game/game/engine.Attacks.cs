@@ -51,8 +51,8 @@ public partial class engine
     public void createCarBullet(unit_enemy rider, unit_hero target, Brakka.Engine.Scene.SceneObject car)
     {
         var bullet = car.AddComponent<unit_bullet_enemy>();
+        bullet.activeEngine = this;
         bullet.createCarBullet(rider, target);
         bullet.attack.mathKaliAngka_float(rider.abilityCar_damage);
-        bullet.activeEngine = rider.activeEngine;
     }
 }
