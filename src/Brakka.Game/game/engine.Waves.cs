@@ -74,7 +74,7 @@ public partial class engine
         int stage = qwerty.userStage;
         beginWave();
         maximum_enemies_on_screen = stage < 200 ? 8 : 8 + 4 * (stage / 100);
-        if (selectedHero != null) refreshHeroInfo(selectedHero.iconName.Length > 0 ? selectedHero.iconName : selectedHero.nama);
+        if (selectedHero != null) refreshHeroInfo(selectedHero.iconName);
 
         if (isChallengeRun)
         {

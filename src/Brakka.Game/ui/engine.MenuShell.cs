@@ -76,8 +76,8 @@ public partial class engine
         objectInfoUnit_levelup?.SetActive(shown);
         scrollViewWeapon?.SetActive(shown);
         if (!shown) return;
-        selectedHero ??= Qwerty.sharedQwerty(World).getHero("ted");
-        if (selectedHero != null) refreshHeroInfo(selectedHero.iconName.Length > 0 ? selectedHero.iconName : selectedHero.nama);
+        // A hero is only ever picked through refreshHeroInfo, which keeps the name it was picked by.
+        refreshHeroInfo(selectedHero?.iconName ?? "ted");
     }
 
     void SelectTab(SceneObject? tab, bool selected, string chosenSprite, string idleSprite)
