@@ -16,6 +16,22 @@ public class HeroCommandTests
         JsonDocument.Parse(dump).RootElement.GetProperty("units").EnumerateArray().Single(u => u.GetProperty("nama").GetString() == nama);
 
     [Fact]
+    public void The_heroes_tab_shows_what_the_hero_commands_change()
+    {
+        var (status, _, errors, world) = Run("debug hero ted level 16\ndebug hero claire unlock\n");
+        using var _w = world;
+        Assert.Equal((0, ""), (status, errors));
+        var controller = (engine)Qwerty.sharedQwerty(world).activeEngine!;
+        world.Step();
+        var panel = controller.objectInfoUnit!;
+        Assert.Equal("16", panel.FindDeep("Level")!.GetComponent<Brakka.Engine.Rendering.UIText>()!.Text);
+        // Ted's list now holds Claire's first weapon too, greyed under her name.
+        var labels = controller.scrollViewWeapon!.FindChild("Content")!.Children.Where(c => !c.IsDestroyed)
+            .Select(c => c.FindChild("Equipped Text")?.GetComponent<Brakka.Engine.Rendering.UIText>()?.Text).ToList();
+        Assert.Equal(new[] { "Claire", "Ted" }, labels);
+    }
+
+    [Fact]
     public void Units_are_dumped_in_creation_order_with_effective_stats()
     {
         var (status, output, errors, world) = Run("debug hero claire unlock\ndebug hero ted level 16\ndebug hero ted weapon weapon_2_revolver\nframes 1\ndump units\n");

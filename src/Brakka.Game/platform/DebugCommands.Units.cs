@@ -27,7 +27,7 @@ public static partial class DebugCommands
         string name = parts[0];
         if (Array.IndexOf(heroNames, name) < 0)
             throw new ScriptException($"debug hero: no hero {ScriptDriver.Quote(name)} (known: {string.Join(", ", heroNames)})");
-        Controller(world, "hero");
+        var controller = Controller(world, "hero");
         var qwerty = Qwerty.sharedQwerty(world);
         var hero = qwerty.getHero(name)!;
         string action = parts[1];
@@ -50,6 +50,9 @@ public static partial class DebugCommands
             default:
                 throw new ScriptException($"debug hero {name}: {ScriptDriver.Quote(string.Join(' ', parts[1..]))} is not one of: level N, weapon W, unlock, damage X");
         }
+        // The heroes tab shows what the command changed, as it does after the game's own changes.
+        if (controller.selectedHero != null) controller.refreshHeroInfo(controller.selectedHero.iconName);
+        controller.refreshWeaponInfo();
     }
 
     /// <summary>The highest level a script may ask for: every level is one paid-for step with its own save.</summary>
