@@ -80,23 +80,30 @@ public partial class engine
             row.Name = "Guardian List " + slot;
             row.SetParent(content);
             row.LocalScale = Vector3.One;
-            setRowText(row, "Nama", qwerty.getGuardianName(slot));
-            var portrait = row.FindChild("portrait")?.GetComponent<UIImage>();
-            if (portrait != null) portrait.Sprite = zarn_class.getSprite(World, qwerty.getGuardianSprite(slot));
             refreshGuardianRow(row, slot);
             int levelled = slot;
             row.FindChild("levelup")?.GetComponent<UIButton>()?.AddListener(() => levelupGuardian(levelled));
         }
     }
 
-    /// <summary>The row's level, effect and price; at the top level the price goes and the button turns grey and inert.</summary>
+    /// <summary>A row's picture, name, level and effect line for a guardian at a level: the list's rows and the popup's preview.</summary>
+    void showGuardian(SceneObject row, Qwerty.Guardians guardian, int level)
+    {
+        var qwerty = Qwerty.sharedQwerty(World);
+        setRowText(row, "Level", "Lvl " + level + "/" + qwerty.getGuardianMaxLevel_2(guardian));
+        setRowText(row, "Info", qwerty.getGuardianInfo_2(guardian, level));
+        setRowText(row, "Nama", qwerty.getGuardianName_2(guardian));
+        var portrait = row.FindChild("portrait")?.GetComponent<UIImage>();
+        if (portrait != null) portrait.Sprite = zarn_class.getSprite(World, qwerty.getGuardianSprite_2(guardian));
+    }
+
+    /// <summary>The row of a slot with its price; at the top level the price goes and the button turns grey and inert.</summary>
     void refreshGuardianRow(SceneObject row, int slot)
     {
         var qwerty = Qwerty.sharedQwerty(World);
         int level = qwerty.userGuardianLevel[slot];
         int max = qwerty.getGuardianMaxLevel(slot);
-        setRowText(row, "Level", "Lvl " + level + "/" + max);
-        setRowText(row, "Info", qwerty.getGuardianInfo(slot));
+        showGuardian(row, qwerty.userGuardianList[slot], level);
         var levelup = row.FindChild("levelup");
         if (level >= max)
         {
@@ -255,16 +262,7 @@ public partial class engine
             float size = selected ? 1.3f : 1;
             candidate.LocalScale = new Vector3(size, size, 1);
         }
-        var qwerty = Qwerty.sharedQwerty(World);
-        var g = availableGuardian[whatIndex];
-        if (holderPreviewSummonGuardian is { } preview)
-        {
-            setRowText(preview, "Level", "Lvl " + 1 + "/" + qwerty.getGuardianMaxLevel_2(g));
-            setRowText(preview, "Info", qwerty.getGuardianInfo_2(g, 1));
-            setRowText(preview, "Nama", qwerty.getGuardianName_2(g));
-            var portrait = preview.FindChild("portrait")?.GetComponent<UIImage>();
-            if (portrait != null) portrait.Sprite = zarn_class.getSprite(World, qwerty.getGuardianSprite_2(g));
-        }
+        if (holderPreviewSummonGuardian is { } preview) showGuardian(preview, availableGuardian[whatIndex], 1);
         buttonSummonGuardian?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxSelect");
     }
 
