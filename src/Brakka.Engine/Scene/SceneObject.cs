@@ -276,6 +276,9 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The live component of type T, added first when the object has none.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
     internal void RemoveComponent(Component c) => components.Remove(c);
 
     // ---- destruction -----------------------------------------------------------------------

@@ -120,7 +120,7 @@ public partial class unit
             : SquadHurtColor;
         paintNumber(sprite, text, color, color);
 
-        var motion = number.GetComponent<zarn_sprite>() ?? number.AddComponent<zarn_sprite>();
+        var motion = number.GetOrAddComponent<zarn_sprite>();
         motion.disableThis = true;
         motion.ignoreOtherProcess = true;
         var world = number.WorldPosition;
@@ -128,7 +128,7 @@ public partial class unit
         motion.tryFade(0, 0.5f, 30);
         if (label != null)
         {
-            var labelMotion = label.GetComponent<zarn_sprite>() ?? label.AddComponent<zarn_sprite>();
+            var labelMotion = label.GetOrAddComponent<zarn_sprite>();
             labelMotion.disableThis = true;
             labelMotion.tryFade(0, 0.5f, 30);
         }
@@ -167,7 +167,7 @@ public partial class unit
         if (!spriteEnemyAdditional.Exists() || activeEngine?.canvas_world == null) return;
         var shield = spriteEnemyAdditional!.Object;
         shield.SetParent(activeEngine.canvas_world, keepWorldPosition: true);
-        var motion = shield.GetComponent<zarn_sprite>() ?? shield.AddComponent<zarn_sprite>();
+        var motion = shield.GetOrAddComponent<zarn_sprite>();
         motion.destroyThis = true;
         motion.tryFade(0, 0.7f, 0);
         motion.tryScale(2, 0.7f, 0);

@@ -223,7 +223,7 @@ public partial class unit_bullet : unit
         abilityIgnoreWindwalk = kind.ignoreWindwalk;
         abilitySteal = kind.steal;
         abilityStun = kind.stun;
-        spriteBullet ??= Object.GetComponent<SpriteRenderer>() ?? Object.AddComponent<SpriteRenderer>();
+        spriteBullet ??= Object.GetOrAddComponent<SpriteRenderer>();
         spriteBullet.Sprite = zarn_class.getSprite(World, kind.sprite);
         spriteBullet.FlipX = kind.mirrored;
         spriteBullet.Color = Color.White;

@@ -23,7 +23,7 @@ public partial class unit_enemy
         {
             var box = spriteEnemyAdditional!.Object;
             box.SetParent(canvas, keepWorldPosition: true);
-            var motion = box.GetComponent<zarn_sprite>() ?? box.AddComponent<zarn_sprite>();
+            var motion = box.GetOrAddComponent<zarn_sprite>();
             motion.destroyThis = true;
             motion.ignoreOtherProcess = true;
             motion.tryFade(0, 0.5f, 0);
@@ -222,7 +222,7 @@ public partial class unit_enemy
             text.Color = DeathLabelText;
             if (text.Outline is { } outline) text.Outline = outline with { Color = DeathLabelDark };
         }
-        var motion = label.GetComponent<zarn_sprite>() ?? label.AddComponent<zarn_sprite>();
+        var motion = label.GetOrAddComponent<zarn_sprite>();
         motion.destroyThis = true;
         motion.ignoreOtherProcess = true;
         var world = label.WorldPosition;
@@ -312,7 +312,7 @@ public partial class unit_enemy
                 if (holderHook != null) holderHook.LocalScale = Vector3.One;
                 if (targetHero != null)
                 {
-                    var motion = targetHero.Object.GetComponent<zarn_sprite>() ?? targetHero.Object.AddComponent<zarn_sprite>();
+                    var motion = targetHero.Object.GetOrAddComponent<zarn_sprite>();
                     var at = Object.LocalPosition;
                     motion.tryMove_localposition(at.X - 0.2f, at.Y, time_used_for_hook, 0);
                 }
@@ -383,7 +383,7 @@ public partial class unit_enemy
         }
         // No hero left to throw it at: the wreck fades where it stands.
         if (activeEngine?.canvas_world is { } canvas) car.SetParent(canvas, keepWorldPosition: true);
-        var motion = car.GetComponent<zarn_sprite>() ?? car.AddComponent<zarn_sprite>();
+        var motion = car.GetOrAddComponent<zarn_sprite>();
         motion.destroyThis = true;
         motion.tryFade(0, 0.5f, 0);
     }

@@ -117,7 +117,7 @@ public partial class engine
                 comeInToPlace(hero, ScreenWidth);
                 continue;
             }
-            var motion = hero.Object.GetComponent<zarn_sprite>() ?? hero.Object.AddComponent<zarn_sprite>();
+            var motion = hero.Object.GetOrAddComponent<zarn_sprite>();
             var start = hero.Object.WorldPosition;
             var local = hero.Object.LocalPosition;
             motion.tryMove_localposition(local.X - ScreenWidth, local.Y, 2, 0);
@@ -139,7 +139,7 @@ public partial class engine
         hero.refreshHeroPosition();
         var home = hero.Object.LocalPosition;
         hero.Object.LocalPosition = home + new Vector3(fromX, 0, 0);
-        var motion = hero.Object.GetComponent<zarn_sprite>() ?? hero.Object.AddComponent<zarn_sprite>();
+        var motion = hero.Object.GetOrAddComponent<zarn_sprite>();
         motion.tryMove_localposition(home.X, home.Y, 2, 0);
     }
 

@@ -131,7 +131,7 @@ public partial class engine
         motion.tryFade(0, 1, 240);
         motion.destroyThis = true;
         if (banner.FindChild("Particle System") is { } embers)
-            (embers.GetComponent<zarn_sprite>() ?? embers.AddComponent<zarn_sprite>()).tryFade(0, 1, 240);
+            embers.GetOrAddComponent<zarn_sprite>().tryFade(0, 1, 240);
     }
 
     public void funcLvlMod() => lvlMod = Qwerty.sharedQwerty(World).userStage % 200;
