@@ -39,6 +39,8 @@ sealed class ProfileRecordingStore : IPreferenceStore
     public IReadOnlyList<KeyValuePair<string, object>> All() => inner.All();
     public string? WriteProblem => inner.WriteProblem;
     public bool RetryUnsaved() => inner.RetryUnsaved();
+    public void BeginChange() => inner.BeginChange();
+    public void EndChange() => inner.EndChange();
     public void Dispose() => inner.Dispose();
 }
 

@@ -4,7 +4,8 @@ namespace Brakka.Engine.Prefs;
 /// The key-value store that holds the player's progress. An int and a text can live under the
 /// same kind of key; reading a key as the other kind gives the default, as a missing key does.
 /// Every single write is durable on return; <see cref="WriteGroup"/> makes several keys durable
-/// together or not at all.
+/// together or not at all, and so does everything written while a change is open
+/// (<see cref="BeginChange"/>): one thing the player does is one change of the file.
 ///
 /// A write the file refuses (a full disk, a file turned read-only) never throws and is never
 /// lost: the store keeps it, reads see it, <see cref="WriteProblem"/> says why it waits, and
@@ -22,6 +23,17 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>Applies every write made on the group in one transaction.</summary>
     void WriteGroup(Action<IPreferenceGroup> writes);
+
+    /// <summary>
+    /// Opens one change: every write from now until the matching <see cref="EndChange"/> is held
+    /// (reads see it) and lands in one transaction when the outermost open change ends. Changes
+    /// nest, so an action that calls another keeps one change. Use <see cref="PreferenceChange.Open"/>
+    /// with <c>using</c>, so the change ends however the action returns.
+    /// </summary>
+    void BeginChange();
+
+    /// <summary>Ends the innermost open change; the outermost writes everything it held.</summary>
+    void EndChange();
 
     /// <summary>
     /// The value exactly as the file holds it, whatever its kind: an int, a long, a double, a

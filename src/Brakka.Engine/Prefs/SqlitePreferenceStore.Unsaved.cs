@@ -63,10 +63,11 @@ public sealed partial class SqlitePreferenceStore
         return true;
     }
 
-    /// <summary>Writes the changes now, or keeps them (with whatever already waits) when the file refuses.</summary>
+    /// <summary>Holds the changes in an open change, else writes them now, or keeps them (with whatever already waits) when the file refuses.</summary>
     void Apply(IReadOnlyList<PreferenceGroup.Write> writes)
     {
         ThrowIfDisposed();
+        if (HoldInChange(writes)) return;
         if (HasUnsaved)
         {
             // Older changes wait: the new ones join them, so a newer change never lands before an older one.

@@ -112,6 +112,12 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     public void DeleteAll()
     {
         ThrowIfDisposed();
+        if (IsChangeOpen)
+        {
+            changing.Clear();
+            changingDeleteAll = true;
+            return;
+        }
         // Whatever was waiting is wiped with the rest.
         unsaved.Clear();
         unsavedDeleteAll = true;
@@ -145,7 +151,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         ThrowIfDisposed();
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!unsavedDeleteAll)
+        if (!unsavedDeleteAll && !changingDeleteAll)
         {
             using var reader = selectAll.ExecuteReader();
             while (reader.Read())
@@ -154,11 +160,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
                 if (Narrow(value) is object kept) entries[reader.GetString(0)] = kept;
             }
         }
-        foreach (var (key, write) in unsaved)
-        {
-            if (write.IsDelete) entries.Remove(key);
-            else entries[key] = write.IntValue is int i ? i : write.TextValue!;
-        }
+        if (!changingDeleteAll) Overlay(entries, unsaved);
+        Overlay(entries, changing);
         var sorted = entries.ToList();
         // Sorted here rather than in SQL: SQLite orders by UTF-8 bytes, which differs from
         // .NET's ordinal (UTF-16) order for characters outside the basic plane.
@@ -166,9 +169,26 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         return sorted;
     }
 
+    /// <summary>Lays writes that have not reached the file over what it holds.</summary>
+    static void Overlay(Dictionary<string, object> entries, Dictionary<string, PreferenceGroup.Write> writes)
+    {
+        foreach (var (key, write) in writes)
+        {
+            if (write.IsDelete) entries.Remove(key);
+            else entries[key] = write.IntValue is int i ? i : write.TextValue!;
+        }
+    }
+
     public void Dispose()
     {
         if (disposed) return;
+        // A change still open at close (the game stopped in the middle of an action) is written
+        // rather than dropped: the profile in memory already holds it.
+        if (IsChangeOpen)
+        {
+            openChanges = 0;
+            WriteChange();
+        }
         if (HasUnsaved && !RetryUnsaved())
             log.Error($"{UnsavedCount} changes to the saved progress could not be written before closing ({WriteProblem})");
         disposed = true;
@@ -180,16 +200,16 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     }
 
     /// <summary>
-    /// Both value columns of the key's row, a change still waiting to be written taking the
-    /// place of what the file holds. Found is false when there is no such key.
+    /// Both value columns of the key's row, a write held in the open change or still waiting to be
+    /// written taking the place of what the file holds. Found is false when there is no such key.
     /// </summary>
     (object? IntColumn, object? TextColumn, bool Found) Lookup(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        if (unsaved.TryGetValue(key, out var write))
+        if (changing.TryGetValue(key, out var write) || (!changingDeleteAll && unsaved.TryGetValue(key, out write)))
             return write.IsDelete ? (null, null, false) : (write.IntValue is int i ? (long)i : null, write.TextValue, true);
-        if (unsavedDeleteAll) return (null, null, false);
+        if (unsavedDeleteAll || changingDeleteAll) return (null, null, false);
 
         selectValue.Parameters["$key"].Value = key;
         using var reader = selectValue.ExecuteReader();

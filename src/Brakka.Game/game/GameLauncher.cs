@@ -1,5 +1,6 @@
 using Brakka.Art;
 using Brakka.Engine;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Script;
 
 namespace Brakka.Game;
@@ -22,7 +23,7 @@ public static class GameLauncher
         LoadProfile(world);
         art.RegisterInto(world.Resources);
         var controller = GameScene.Build(world);
-        controller.creationStep();
+        using (PreferenceChange.Open(world.Prefs)) controller.creationStep();
         return controller;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Input;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 
@@ -194,6 +195,8 @@ public class drop_item : Component, IPointerHandler
     {
         var controller = Qwerty.sharedQwerty(World).activeEngine;
         if (controller == null) return;
+        // A card's credit also counts it for the quests and badges: one saved change.
+        using var change = PreferenceChange.Open(World.Prefs);
         RowOf(_dropType).Credit(this, controller);
     }
 

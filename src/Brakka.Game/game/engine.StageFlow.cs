@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brakka.Engine;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 
@@ -181,6 +182,8 @@ public partial class engine
         // must not end a stage that is no longer running.
         if (!isStageRunning) return;
         isStageRunning = false;
+        // The won stage, its enemy health, the squad's changes and the next stage's start are one saved change.
+        using var change = PreferenceChange.Open(World.Prefs);
         var qwerty = Qwerty.sharedQwerty(World);
         int s = qwerty.userStage;
         if (!isChallengeRun)
@@ -320,6 +323,8 @@ public partial class engine
     /// </summary>
     void fallBack()
     {
+        // Both steps back and their enemy health are one saved change: a kill between them must not leave half a fall.
+        using var change = PreferenceChange.Open(World.Prefs);
         var qwerty = Qwerty.sharedQwerty(World);
         if (isChallengeRun)
         {

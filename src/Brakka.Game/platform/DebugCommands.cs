@@ -36,6 +36,8 @@ public static partial class DebugCommands
         if (!table.TryGetValue(what, out var set))
             throw new ScriptException($"debug: unknown setting {ScriptDriver.Quote(what)} (known: {string.Join(", ", table.Keys)})");
         if (value.Length == 0 && what != "start") throw new ScriptException($"debug {what}: give a value");
+        // Whatever a setting changes is saved as one change, as a player's action is.
+        using var change = PreferenceChange.Open(world.Prefs);
         set(world, value);
     }
 

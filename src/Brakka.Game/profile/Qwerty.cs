@@ -77,6 +77,8 @@ public sealed partial class Qwerty
 
     void startUp()
     {
+        // A first run's full write, or the repairs of a damaged profile, land as one change.
+        using var change = PreferenceChange.Open(prefs);
         string[] squad = { "wall", "ted", "claire", "smith", "leon" };
         for (int slot = 0; slot < squad.Length; slot++)
         {
