@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 
@@ -50,6 +51,9 @@ public sealed class PointerInput
         queue.Clear();
         foreach (var e in events)
         {
+            // Whatever one press or release sets off is one saved change: a purchase pays and
+            // delivers together or not at all, whichever button or list row took it.
+            using var change = PreferenceChange.Open(world.Prefs);
             switch (e.Kind)
             {
                 case Kind.Press: Press(new Vector2(e.X, e.Y)); break;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 
@@ -14,8 +13,6 @@ public partial class engine
     /// </summary>
     public void zarnButtonClicked(string nama)
     {
-        // One tap is one saved change: a purchase pays and delivers together or not at all.
-        using var change = PreferenceChange.Open(World.Prefs);
         if (thereSummonGuardian)
         {
             clickGuardian(nama);
