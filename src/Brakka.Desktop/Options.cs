@@ -33,9 +33,13 @@ public sealed class Options
     public static Options Parse(string[] args)
     {
         var o = new Options();
+        // Which of two values was meant cannot be known, so an option may be given once only.
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            string option = a == "-h" ? "--help" : a;
+            if (option.StartsWith("--") && !given.Add(option)) throw new ArgumentException($"{option} is given twice");
             string Value()
             {
                 if (i + 1 >= args.Length || (args[i + 1].StartsWith("--") && args[i + 1].Length > 2))

@@ -38,13 +38,8 @@ public static class Program
         TextReader? script = null;
         if (options.Script != null)
         {
-            if (options.Script == "-") script = Console.In;
-            else if (File.Exists(options.Script)) script = File.OpenText(options.Script);
-            else
-            {
-                Console.Error.WriteLine($"brakka: script \"{options.Script}\" not found");
-                return 2;
-            }
+            script = OpenScript(options.Script);
+            if (script == null) return 2;
         }
 
         if (!options.Headless && !WindowHost.HasDisplay())
@@ -126,6 +121,31 @@ public static class Program
         }
         using var game = started;
         return host.Run(game, script);
+    }
+
+    /// <summary>The script to run ("-" is standard input); null, with the reason printed, when it cannot be read.</summary>
+    static TextReader? OpenScript(string path)
+    {
+        if (path == "-") return Console.In;
+        if (Directory.Exists(path))
+        {
+            Console.Error.WriteLine($"brakka: script \"{path}\" is a folder, not a file");
+            return null;
+        }
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"brakka: script \"{path}\" not found");
+            return null;
+        }
+        try
+        {
+            return File.OpenText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"brakka: cannot read the script \"{path}\": {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>

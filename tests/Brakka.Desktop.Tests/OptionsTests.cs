@@ -11,7 +11,6 @@ public class OptionsTests
     [InlineData("--seed -7", null, -7, false, false, false, null, null, false)]
     [InlineData("--fullscreen --no-sound", null, null, false, true, true, null, null, false)]
     [InlineData("--script run.txt --art-sheet sheets", null, null, false, false, false, "run.txt", "sheets", false)]
-    [InlineData("--data-dir first --data-dir second", "second", null, false, false, false, null, null, false)]
     [InlineData("-h", null, null, false, false, false, null, null, true)]
     [InlineData("--help --headless", null, null, true, false, false, null, null, true)]
     public void good_command_lines_set_what_they_name(string line, string? dataDir, int? seed, bool headless,
@@ -43,6 +42,12 @@ public class OptionsTests
     [InlineData(new[] { "--bogus" }, "unknown argument \"--bogus\"")]
     [InlineData(new[] { "headless" }, "unknown argument \"headless\"")]
     [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen needs a window")]
+    // Which of two values was meant cannot be known: a repeated option is refused, not overridden.
+    [InlineData(new[] { "--data-dir", "first", "--data-dir", "second" }, "--data-dir is given twice")]
+    [InlineData(new[] { "--seed", "1", "--seed", "1" }, "--seed is given twice")]
+    [InlineData(new[] { "--headless", "--no-sound", "--headless" }, "--headless is given twice")]
+    [InlineData(new[] { "--script", "a", "--script", "b" }, "--script is given twice")]
+    [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
     public void bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));

@@ -97,6 +97,7 @@ public class ScriptTests
     [InlineData("dump everything", "unknown \"everything\"")]
     [InlineData("screenshot shot.png", "need the window")]
     [InlineData("window 20 20", "outside 160..8192")]
+    [InlineData("quit now", "quit: takes nothing after it")]
     public void A_bad_line_stops_the_script_with_status_2(string line, string message)
     {
         using var world = SampleScene();
@@ -105,6 +106,38 @@ public class ScriptTests
         Assert.Contains("line 2", errors);
         Assert.Contains(message, errors);
         Assert.Equal("", output);
+    }
+
+    /// <summary>A picture over the play button: with a collider it takes presses, without one it is only seen.</summary>
+    static void CoverThePlayButton(World world, bool takesPresses)
+    {
+        var cover = world.CreateObject("cover", world.Find("canvas"));
+        cover.LocalPosition = new Vector3(0, -2, 0);
+        cover.AddComponent<UIImage>().Size = new Vector2(0.4f, 0.4f);
+        if (takesPresses) cover.AddComponent<BoxCollider2D>();
+    }
+
+    [Fact]
+    public void A_tap_on_a_covered_object_stops_the_script_with_status_2()
+    {
+        using var world = SampleScene();
+        CoverThePlayButton(world, takesPresses: true);
+        var (status, output, errors) = Run(world, "tap Play Button\ndump log\n");
+        Assert.Equal(2, status);
+        Assert.Contains("line 1", errors);
+        Assert.Contains("tap: \"Play Button\" is covered; the press landed on \"canvas/cover\"", errors);
+        Assert.Equal("taps 0", world.Find("label")!.GetComponent<UIText>()!.Text);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void A_tap_goes_through_a_picture_that_takes_no_presses()
+    {
+        using var world = SampleScene();
+        CoverThePlayButton(world, takesPresses: false);
+        var (status, _, errors) = Run(world, "tap Play Button\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal("taps 1", world.Find("label")!.GetComponent<UIText>()!.Text);
     }
 
     [Theory]

@@ -65,13 +65,15 @@ public class HeroCommandTests
     }
 
     [Fact]
-    public void Levels_are_bought_one_by_one_and_saved()
+    public void Levels_go_up_one_by_one_at_no_charge_and_are_saved()
     {
-        var (status, _, errors, world) = Run("debug hero ted level 41\n");
+        var (status, _, errors, world) = Run("debug gold 1M\ndebug hero ted level 41\n");
         using var _w = world;
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal("39395", world.Prefs.GetString("hero levelUpCost 1"));
         Assert.Equal(41, world.Prefs.GetInt("hero level 1"));
+        // A developer's setting-up costs nothing: the gold stays as the script set it.
+        Assert.Equal(1e6, Qwerty.sharedQwerty(world).userGold.storedInt);
     }
 
     [Theory]

@@ -49,7 +49,7 @@ public sealed class ScriptDriver
         commands["dump"] = Dump;
         commands["screenshot"] = Screenshot;
         commands["window"] = Window;
-        commands["quit"] = _ => { quit = true; world.Quit(); };
+        commands["quit"] = Quit;
         dumps["scene"] = DumpScene;
         dumps["prefs"] = DumpPrefs;
         dumps["log"] = DumpLog;
@@ -140,9 +140,11 @@ public sealed class ScriptDriver
         world.Input.QueuePress(px, py);
         world.Input.QueueRelease(px, py);
         host.RunFrames(1);
+        // The press went where a player's would: a script that goes on after it landed elsewhere
+        // would test a game state it did not ask for.
         var landed = world.Input.LastPressTarget;
         if (landed != target)
-            errors.WriteLine($"tap: {Quote(name)} is covered; the press landed on {(landed == null ? "nothing" : $"\"{landed.Path}\"")}");
+            throw new ScriptException($"tap: {Quote(name)} is covered; the press landed on {(landed == null ? "nothing" : $"\"{landed.Path}\"")}");
     }
 
     static bool IsTappable(SceneObject o) => o.GetComponent<BoxCollider2D>() != null || o.GetComponent<UIButton>() != null;
@@ -196,6 +198,13 @@ public sealed class ScriptDriver
         if (w < 160 || h < 160 || w > 8192 || h > 8192) throw new ScriptException($"window: {w}x{h} is outside 160..8192 pixels");
         var error = host.Resize(w, h);
         if (error != null) throw new ScriptException($"window: {error}");
+    }
+
+    void Quit(string args)
+    {
+        if (args.Length > 0) throw new ScriptException($"quit: takes nothing after it, not {Quote(args)}");
+        quit = true;
+        world.Quit();
     }
 
     void Screenshot(string args)
