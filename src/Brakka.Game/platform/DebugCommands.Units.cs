@@ -55,7 +55,7 @@ public static partial class DebugCommands
         controller.refreshWeaponInfo();
     }
 
-    /// <summary>The highest level a script may ask for: every level is one step, with its own save, as the level-up button takes it (without its gold).</summary>
+    /// <summary>The highest level a script may ask for: every level is one step as the level-up button takes it (without its gold).</summary>
     const int MaxScriptLevel = 10_000;
 
     static void LevelHero(unit_hero hero, string text)
