@@ -150,6 +150,8 @@ public partial class unit_enemy : unit
     public int abilityDeathrattle_count = 1;
     /// <summary>Spawned by another enemy: its death does not lower the count of enemies on screen.</summary>
     public bool abilitySummonUnit;
+    /// <summary>Its stage was won or cleared by a game over while it was still about: its death counts for nothing.</summary>
+    public bool isCleared;
     /// <summary>Frames of invisibility left: nothing aims at it meanwhile.</summary>
     public int abilityWindwalk;
     /// <summary>Frames of invulnerability left: nothing aims at it meanwhile.</summary>

@@ -36,9 +36,15 @@ public partial class engine
         return true;
     }
 
-    /// <summary>Empties the list of the stage's enemies (their objects are the caller's to remove).</summary>
+    /// <summary>
+    /// Empties the list of the stage's enemies (their objects are the caller's to remove). An
+    /// enemy still fading out when its stage is won or cleared is no longer one of the stage's, so
+    /// its death later changes no count.
+    /// </summary>
     void clearActiveEnemies()
     {
+        foreach (var enemy in activeEnemies)
+            if (enemy != null) enemy.isCleared = true;
         Array.Clear(arrayActiveEnemy);
         enemySlotsInUse = 0;
     }
@@ -46,7 +52,7 @@ public partial class engine
     public unit_enemy.EnemyType[] arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
     /// <summary>The running stage is a boss stage.</summary>
     public bool isBossStage;
-    /// <summary>A stage's wave is on the field: from its start to its end or to a game over.</summary>
+    /// <summary>A stage's wave is on the field: from its start until it is won or a game over begins.</summary>
     public bool isStageRunning;
     /// <summary>During set-up: how many slots are still to be ordinary zombies.</summary>
     public int zombieNormalCount;
