@@ -52,7 +52,7 @@ public partial class unit_enemy
             }
         }
         e.enemiesLeft -= 1;
-        if (!abilitySummonUnit) e.countEnemies -= 1;
+        if (isCountedOnScreen && !abilitySummonUnit) e.countEnemies -= 1;
         if (e.enemiesLeft <= 0) e.endOfStage();
         e.refreshEnemiesRemaining();
     }

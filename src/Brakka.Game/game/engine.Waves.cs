@@ -358,12 +358,19 @@ public partial class engine
         var enemy = addEnemy(kind);
         countdownSpawnEnemies = delaySpawnEnemies;
         currentEnemiesIndex += 1;
-        countEnemies += 1;
+        countOnScreen(enemy);
         if (isBossStage)
         {
             enemy.changeSpriteBoss();
             countdownSpawnEnemies = 0;
         }
+    }
+
+    /// <summary>An enemy counts against the cap of enemies on screen; its death uncounts it.</summary>
+    public void countOnScreen(unit_enemy enemy)
+    {
+        countEnemies += 1;
+        enemy.isCountedOnScreen = true;
     }
 
     /// <summary>
