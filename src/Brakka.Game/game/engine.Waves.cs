@@ -253,6 +253,13 @@ public partial class engine
     static readonly int[] luckyStages = { 7, 77, 777, 7777, 77777, 777777, 7777777 };
 
     /// <summary>
+    /// Where the pity stops growing. The roll is drawn from 0 to 999, so from here a rich zombie is
+    /// certain wherever one can be written and growing further changes no roll; unbounded, hours
+    /// of stages that can hold none (a band with a rest kind) would grow it past any float.
+    /// </summary>
+    const float RichZombiePityCap = 1000;
+
+    /// <summary>
     /// One ordinary zombie may turn rich. The chance grows after every stage without one (the
     /// pity grows by half again each time) and starts over once one appears.
     /// </summary>
@@ -271,7 +278,7 @@ public partial class engine
         }
         else
         {
-            qwerty.richieSpawnChancePlus = (qwerty.richieSpawnChancePlus + 1) * 1.5f;
+            qwerty.richieSpawnChancePlus = Math.Min((qwerty.richieSpawnChancePlus + 1) * 1.5f, RichZombiePityCap);
         }
     }
 
