@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Brakka.Engine.Input;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Script;
 
@@ -165,6 +166,62 @@ public class ScriptTests
         var prefs = doc.RootElement.GetProperty("prefs");
         Assert.Equal(12, prefs.GetProperty("stage").GetInt32());
         Assert.Equal("Ted \"the\" hero", prefs.GetProperty("user name").GetString());
+    }
+
+    [Fact]
+    public void Dump_scene_writes_a_runaway_number_as_text_and_stays_valid_JSON()
+    {
+        using var world = SampleScene();
+        var hero = world.Find("hero")!;
+        hero.LocalPosition = new Vector3(float.NaN, 0, 5);
+        hero.LocalScale = new Vector3(float.PositiveInfinity, float.NegativeInfinity, 1);
+        var (status, output, errors) = Run(world, "dump scene\n");
+        Assert.Equal((0, ""), (status, errors));
+        using var doc = JsonDocument.Parse(output);
+        var dumped = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "hero");
+        Assert.Equal("NaN", dumped.GetProperty("x").GetString());
+        Assert.Equal("Infinity", dumped.GetProperty("sx").GetString());
+        Assert.Equal("-Infinity", dumped.GetProperty("sy").GetString());
+        Assert.Equal(5, dumped.GetProperty("z").GetSingle());
+    }
+
+    /// <summary>A store whose file stops answering reads once <see cref="Failing"/> is set.</summary>
+    sealed class FailingReadStore(IPreferenceStore inner) : IPreferenceStore
+    {
+        public bool Failing;
+
+        T Read<T>(Func<T> read) => Failing ? throw new InvalidOperationException("disk I/O error") : read();
+
+        public int GetInt(string key, int defaultValue = 0) => Read(() => inner.GetInt(key, defaultValue));
+        public string GetString(string key, string defaultValue = "") => Read(() => inner.GetString(key, defaultValue));
+        public bool HasKey(string key) => Read(() => inner.HasKey(key));
+        public object? GetRaw(string key) => Read(() => inner.GetRaw(key));
+        public IReadOnlyList<KeyValuePair<string, object>> All() => Read(inner.All);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public void SetString(string key, string value) => inner.SetString(key, value);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public void WriteGroup(Action<IPreferenceGroup> writes) => inner.WriteGroup(writes);
+        public string? WriteProblem => inner.WriteProblem;
+        public bool RetryUnsaved() => inner.RetryUnsaved();
+        public void Dispose() => inner.Dispose();
+    }
+
+    [Fact]
+    public void A_dump_whose_store_fails_under_it_prints_an_error_line_and_the_script_goes_on()
+    {
+        var log = new Log();
+        var store = new FailingReadStore(SqlitePreferenceStore.InMemory(log));
+        using var world = new World(store, 1, log);
+        store.Failing = true;
+        var (status, output, errors) = Run(world, "dump prefs\nframes 3\n");
+        Assert.Equal(0, status);
+        Assert.Contains("dump prefs: ", errors);
+        Assert.Equal(3, world.Time.FrameCount);
+        using var doc = JsonDocument.Parse(output);
+        Assert.Equal("prefs", doc.RootElement.GetProperty("dump").GetString());
+        Assert.Contains("disk I/O error", doc.RootElement.GetProperty("error").GetString());
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("disk I/O error"));
     }
 
     [Fact]

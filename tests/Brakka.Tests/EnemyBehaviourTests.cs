@@ -296,6 +296,36 @@ public class EnemyBehaviourTests
         Assert.Equal(onScreen, controller.countEnemies);
     }
 
+    [Theory]
+    [InlineData(Kind.enemy_bomberman)]
+    [InlineData(Kind.enemy_avatarWarchief)]
+    [InlineData(Kind.enemy_summonerMage)]
+    public void Enemies_an_attack_brings_leave_the_on_screen_count_as_they_found_it_when_they_fall(Kind summoner)
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        foreach (var name in new[] { "wall", "ted" }) Sturdy(profile, name).setCursed(true);
+        var boss = Place(controller, summoner, 110, 104);
+        int frames = 0;
+        while (controller.activeEnemies.Length == 1 && frames++ < 1200) world.Step();
+        // One attack's worth is enough: the summoner does nothing more meanwhile.
+        boss.cooldownAttack = 99999;
+        var brought = controller.activeEnemies.ToArray().Where(e => e != boss).ToList();
+        Assert.NotEmpty(brought);
+        // The Summoner Mage's mages count on screen; the Bomberman's bombs and the Warchief's avatars do not.
+        int onScreen = controller.countEnemies;
+        Assert.Equal(summoner == Kind.enemy_summonerMage ? 1 + brought.Count : 1, onScreen);
+
+        foreach (var e in brought) e!.die();
+        Frames(world, 12);
+        Assert.All(brought, e => Assert.True(e!.isEnemyDead));
+        Assert.Equal(1, controller.countEnemies);
+        Assert.Equal(1, controller.enemiesLeft);
+        boss.die();
+        Frames(world, 12);
+        Assert.Equal(0, controller.countEnemies);
+    }
+
     [Fact]
     public void A_hooker_throws_its_hook_once_drags_its_hero_over_and_keeps_the_chain_until_it_dies()
     {

@@ -176,17 +176,18 @@ public class SpineTests
     }
 
     [Theory]
-    [InlineData(0, " enemy remaining")]
-    [InlineData(1, " enemy remaining")]
-    [InlineData(2, " enemies remaining")]
-    [InlineData(40, " enemies remaining")]
-    public void The_remaining_text_counts_enemies(int left, string tail)
+    [InlineData(0, "0 enemy remaining")]
+    [InlineData(1, "1 enemy remaining")]
+    [InlineData(2, "2 enemies remaining")]
+    [InlineData(40, "40 enemies remaining")]
+    [InlineData(-1, "0 enemy remaining")]
+    public void The_remaining_text_counts_enemies_and_never_fewer_than_none(int left, string shown)
     {
         var (world, controller) = GameFixture.Start();
         using var _ = world;
         controller.enemiesLeft = left;
         controller.refreshEnemiesRemaining();
-        Assert.Equal(left + tail, controller.txtRemaining!.Text);
+        Assert.Equal(shown, controller.txtRemaining!.Text);
     }
 
     [Theory]

@@ -129,6 +129,121 @@ public class StageFlowTests
         Assert.Equal(4, profile.userStage);
     }
 
+    /// <summary>Plays up to stage <paramref name="stage"/> the way the Go arrow does, so its enemy health is the real one.</summary>
+    static Dictionary<int, double> PlayTo(engine controller, Qwerty profile, int stage)
+    {
+        var healthAt = new Dictionary<int, double> { [0] = 10, [1] = 10 };
+        for (int s = 1; s < stage; s++)
+        {
+            controller.funcModifyStage(true);
+            healthAt[s] = profile.userEnemyHP.storedInt;
+        }
+        controller.nextStage();
+        return healthAt;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stage_won_while_a_game_over_has_begun_is_not_saved_and_the_game_over_steps_back_once(bool autoAdvance)
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.opt_autoAdvance = autoAdvance;
+        var healthAt = PlayTo(controller, profile, 15);
+        HoldFire(profile);
+        Steps(world, 5);
+        FellSquad(profile);
+        Steps(world, 10);
+        Assert.Equal(1, controller._gameOverState);
+
+        // The last enemy falls during the game over's first wait: the game over came first.
+        controller.enemiesLeft = 1;
+        controller.arrayActiveEnemy[0]!.funcEnemyDead();
+        Assert.Equal(15, profile.userStage);
+        Assert.Equal(0, world.Prefs.GetInt("user stage"));
+        Assert.False(controller.buttonGo!.ActiveSelf);
+        Assert.True(profile.getHero("ted")!.isDead);
+
+        RunGameOver(world, controller);
+        Assert.Equal((13, 13), (profile.userStage, world.Prefs.GetInt("user stage")));
+        Assert.Equal(healthAt[13], profile.userEnemyHP.storedInt);
+        Assert.False(controller.isStageRunning);
+        Assert.True(controller.buttonGo.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_a_stage_is_won_a_fall_begins_no_game_over_until_the_next_stage_starts()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        Enter(controller, profile, 3);
+        HoldFire(profile);
+        Steps(world, 2);
+        controller.enemiesLeft = 1;
+        controller.arrayActiveEnemy[0]!.funcEnemyDead();
+        Assert.Equal(3, world.Prefs.GetInt("user stage"));
+
+        // A shot still in flight fells the squad while the Go arrow waits.
+        FellSquad(profile);
+        Steps(world, 300);
+        Assert.Equal(0, controller._gameOverState);
+        Assert.Equal((3, 3), (profile.userStage, world.Prefs.GetInt("user stage")));
+
+        controller.zarnButtonClicked("Button Go");
+        Assert.Equal(4, profile.userStage);
+        // Ted is still down; in the running stage the next fall begins the game over.
+        Fell(profile.getHero("wall")!);
+        Assert.Equal(1, controller._gameOverState);
+    }
+
+    [Fact]
+    public void An_enemy_that_finishes_dying_after_a_game_over_cleared_the_field_counts_for_nothing()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.opt_autoAdvance = true;
+        PlayTo(controller, profile, 15);
+        HoldFire(profile);
+        Steps(world, 5);
+        var late = controller.arrayActiveEnemy[0]!;
+        FellSquad(profile);
+        // Felled a few frames before the field is cleared, it is still fading when that happens.
+        while (controller._gameOverAlpha < 0.98f) world.Step();
+        late.die();
+        while (controller._gameOverState == 3) world.Step();
+        Assert.False(late.isEnemyDead);
+        Steps(world, 10);
+        Assert.True(late.isEnemyDead);
+
+        Assert.Equal(0, controller.enemiesLeft);
+        Assert.Equal("0 enemy remaining", controller.txtRemaining!.Text);
+        Assert.False(controller.isStageRunning);
+        Assert.Equal(13, profile.userStage);
+        Assert.True(controller.buttonGo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_enemy_of_a_won_stage_that_finishes_dying_in_the_next_one_leaves_its_counts_alone()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        profile.opt_autoAdvance = true;
+        Enter(controller, profile, 3);
+        HoldFire(profile);
+        Steps(world, 125);
+        var (last, late) = (controller.arrayActiveEnemy[0]!, controller.arrayActiveEnemy[1]!);
+        late.die();
+        world.Step();
+        controller.enemiesLeft = 1;
+        last.funcEnemyDead();
+        Assert.Equal((4, 5), (profile.userStage, controller.enemiesLeft));
+        Steps(world, 12);
+        Assert.True(late.isEnemyDead);
+        Assert.Equal((4, 5), (profile.userStage, controller.enemiesLeft));
+        Assert.Equal(controller.activeEnemies.Length, controller.countEnemies);
+    }
+
     [Fact]
     public void The_end_of_a_stage_stands_the_squad_up_heals_it_lifts_curses_and_saves()
     {

@@ -53,7 +53,7 @@ static class UnitFixture
     {
         var enemy = controller.addEnemy(kind);
         controller.enemiesLeft += 1;
-        controller.countEnemies += 1;
+        controller.countOnScreen(enemy);
         zarn_class.ePosition(enemy.Object, x, y, 300 - y);
         return enemy;
     }

@@ -166,6 +166,29 @@ public class WaveTests
         Assert.Equal(new[] { 1.5f, 3.75f, 7.125f }, pity);
     }
 
+    [Fact]
+    public void The_growing_rich_zombie_chance_stops_at_a_certain_roll_and_stays_a_number()
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        // Hours on the 41–50 band: far more stages without a rich zombie than a float can grow by half.
+        for (int i = 0; i < 250; i++)
+        {
+            Enter(controller, profile, 45);
+            controller.removeAllEnemies();
+        }
+        Assert.True(float.IsFinite(profile.richieSpawnChancePlus));
+        // Still above every roll of 0–999: the first stage that can hold a rich zombie gets one.
+        Assert.True(profile.richieSpawnChancePlus + 10 >= 999);
+        Enter(controller, profile, 52);
+        Assert.Single(Filled(controller), k => k == enemy_ZombieRich);
+
+        var (status, output, errors) = GameFixture.RunScript(world, "dump profile\n");
+        Assert.Equal((0, ""), (status, errors));
+        using var doc = System.Text.Json.JsonDocument.Parse(output);
+        Assert.Equal(0, doc.RootElement.GetProperty("profile").GetProperty("richieSpawnChancePlus").GetDouble());
+    }
+
     [Theory]
     [InlineData(10, "enemy_ZombieTank")]
     [InlineData(40, "enemy_zombieSnowTank enemy_zombieThrower enemy_zombieThrower")]

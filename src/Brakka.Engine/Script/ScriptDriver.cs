@@ -187,7 +187,27 @@ public sealed class ScriptDriver
     {
         if (!dumps.TryGetValue(args, out var dump))
             throw new ScriptException($"dump: unknown {Quote(args)} (known: {string.Join(", ", dumps.Keys)})");
-        output.WriteLine(dump());
+        string json;
+        try
+        {
+            json = dump();
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            // A dump only looks at the game: whatever fails under it (a store that cannot be
+            // read) is reported in its place, and the run goes on.
+            string problem = e.GetType().Name + ": " + e.Message;
+            world.Log.Error($"dump {args} failed: {problem}");
+            errors.WriteLine($"dump {args}: {problem}");
+            json = Json(w =>
+            {
+                w.WriteStartObject();
+                w.WriteString("dump", args);
+                w.WriteString("error", problem);
+                w.WriteEndObject();
+            });
+        }
+        output.WriteLine(json);
     }
 
     void Window(string args)
@@ -241,16 +261,16 @@ public sealed class ScriptDriver
             w.WriteString("path", o.Path);
             w.WriteString("name", o.Name);
             w.WriteBoolean("active", true);
-            w.WriteNumber("x", p.X);
-            w.WriteNumber("y", p.Y);
-            w.WriteNumber("z", p.Z);
-            w.WriteNumber("sx", s.X);
-            w.WriteNumber("sy", s.Y);
+            w.WriteNumberOrText("x", p.X);
+            w.WriteNumberOrText("y", p.Y);
+            w.WriteNumberOrText("z", p.Z);
+            w.WriteNumberOrText("sx", s.X);
+            w.WriteNumberOrText("sy", s.Y);
             var sprite = o.GetComponent<SpriteRenderer>()?.Sprite ?? o.GetComponent<UIImage>()?.Sprite;
             if (sprite != null) w.WriteString("sprite", sprite.Name); else w.WriteNull("sprite");
             var text = o.GetComponent<UIText>();
             if (text != null) w.WriteString("text", text.Text); else w.WriteNull("text");
-            if (renderer != null) w.WriteNumber("alpha", renderer is ParticleSystem ps ? ps.StartColor.A : renderer.Color.A);
+            if (renderer != null) w.WriteNumberOrText("alpha", renderer is ParticleSystem ps ? ps.StartColor.A : renderer.Color.A);
             else w.WriteNull("alpha");
             if (renderer != null) w.WriteString("layer", renderer.EffectiveSortingLayer); else w.WriteNull("layer");
             w.WriteEndObject();
@@ -270,8 +290,7 @@ public sealed class ScriptDriver
             {
                 case int i: w.WriteNumber(key, i); break;
                 case long l: w.WriteNumber(key, l); break;
-                case double d when double.IsFinite(d): w.WriteNumber(key, d); break;
-                case double d: w.WriteString(key, d.ToString(CultureInfo.InvariantCulture)); break;
+                case double d: w.WriteNumberOrText(key, d); break;
                 case byte[] bytes: w.WriteString(key, "X'" + Convert.ToHexString(bytes) + "'"); break;
                 default: w.WriteString(key, value.ToString()); break;
             }

@@ -99,8 +99,9 @@ public partial class unit_enemy
             {
                 var kind = byRoll(summonedMages, World.Random.Range(0, 100));
                 e.enemiesLeft += 1;
-                e.countEnemies += 1;
-                placeNear(e.addEnemy(kind), at);
+                var mage = e.addEnemy(kind);
+                e.countOnScreen(mage);
+                placeNear(mage, at);
             }
         }
         else if (abilityCannotAttack)

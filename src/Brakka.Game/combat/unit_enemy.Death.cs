@@ -36,7 +36,9 @@ public partial class unit_enemy
         isEnemyDead = true;
         Object.SetActive(false);
         var e = activeEngine;
-        if (e == null) return;
+        // Finishing its fade after the field was cleared, it no longer belongs to a stage: no
+        // rattle rises, and the counts (of that stage or the next) stay as they are.
+        if (e == null || isCleared) return;
         if (abilityDeathrattle != EnemyType.enemy_none)
         {
             var at = Object.LocalPosition;
@@ -50,7 +52,7 @@ public partial class unit_enemy
             }
         }
         e.enemiesLeft -= 1;
-        if (!abilitySummonUnit) e.countEnemies -= 1;
+        if (isCountedOnScreen && !abilitySummonUnit) e.countEnemies -= 1;
         if (e.enemiesLeft <= 0) e.endOfStage();
         e.refreshEnemiesRemaining();
     }

@@ -150,6 +150,14 @@ public partial class unit_enemy : unit
     public int abilityDeathrattle_count = 1;
     /// <summary>Spawned by another enemy: its death does not lower the count of enemies on screen.</summary>
     public bool abilitySummonUnit;
+    /// <summary>
+    /// It raised the count of enemies on screen as it came (see <see cref="engine.countOnScreen"/>),
+    /// so its death lowers it again. The bomber's bombs, the Warchief's avatars and the rattles
+    /// never raised it.
+    /// </summary>
+    public bool isCountedOnScreen;
+    /// <summary>Its stage was won or cleared by a game over while it was still about: its death counts for nothing.</summary>
+    public bool isCleared;
     /// <summary>Frames of invisibility left: nothing aims at it meanwhile.</summary>
     public int abilityWindwalk;
     /// <summary>Frames of invulnerability left: nothing aims at it meanwhile.</summary>

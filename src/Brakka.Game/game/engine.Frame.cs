@@ -82,8 +82,10 @@ public partial class engine
     public void refreshEnemiesRemaining()
     {
         if (txtRemaining == null) return;
-        if (!remainingTexts.TryGetValue(enemiesLeft, out var text))
-            remainingTexts[enemiesLeft] = text = enemiesLeft + (enemiesLeft > 1 ? " enemies remaining" : " enemy remaining");
+        // However the count was reached, the line never tells the player of fewer than none.
+        int left = Math.Max(enemiesLeft, 0);
+        if (!remainingTexts.TryGetValue(left, out var text))
+            remainingTexts[left] = text = left + (left > 1 ? " enemies remaining" : " enemy remaining");
         txtRemaining.Text = text;
     }
 

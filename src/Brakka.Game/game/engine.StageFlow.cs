@@ -253,11 +253,16 @@ public partial class engine
     /// <summary>Called whenever a member of the squad falls: with only the Wall standing, the game is over.</summary>
     public void checkGameOver()
     {
-        if (_gameOverState != 0) return;
+        // A stage already won (a shot still in flight fells the squad at the Go arrow) cannot be
+        // lost as well: only a running stage can end in a game over.
+        if (_gameOverState != 0 || !isStageRunning) return;
         foreach (var hero in Qwerty.sharedQwerty(World).userHeroes.AsSpan(0, 5))
         {
             if (hero != null && hero.isUnlocked && !hero.isDead && !hero.isWall) return;
         }
+        // The stage is lost from here: its last enemy falling during the game over's wait does
+        // not win it as well (the stage end only comes for a running stage).
+        isStageRunning = false;
         _gameOverState = 1;
         _gameOverDelay = 30;
     }

@@ -36,9 +36,15 @@ public partial class engine
         return true;
     }
 
-    /// <summary>Empties the list of the stage's enemies (their objects are the caller's to remove).</summary>
+    /// <summary>
+    /// Empties the list of the stage's enemies (their objects are the caller's to remove). An
+    /// enemy still fading out when its stage is won or cleared is no longer one of the stage's, so
+    /// its death later changes no count.
+    /// </summary>
     void clearActiveEnemies()
     {
+        foreach (var enemy in activeEnemies)
+            if (enemy != null) enemy.isCleared = true;
         Array.Clear(arrayActiveEnemy);
         enemySlotsInUse = 0;
     }
@@ -46,7 +52,7 @@ public partial class engine
     public unit_enemy.EnemyType[] arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
     /// <summary>The running stage is a boss stage.</summary>
     public bool isBossStage;
-    /// <summary>A stage's wave is on the field: from its start to its end or to a game over.</summary>
+    /// <summary>A stage's wave is on the field: from its start until it is won or a game over begins.</summary>
     public bool isStageRunning;
     /// <summary>During set-up: how many slots are still to be ordinary zombies.</summary>
     public int zombieNormalCount;
@@ -247,6 +253,13 @@ public partial class engine
     static readonly int[] luckyStages = { 7, 77, 777, 7777, 77777, 777777, 7777777 };
 
     /// <summary>
+    /// Where the pity stops growing. The roll is drawn from 0 to 999, so from here a rich zombie is
+    /// certain wherever one can be written and growing further changes no roll; unbounded, hours
+    /// of stages that can hold none (a band with a rest kind) would grow it past any float.
+    /// </summary>
+    const float RichZombiePityCap = 1000;
+
+    /// <summary>
     /// One ordinary zombie may turn rich. The chance grows after every stage without one (the
     /// pity grows by half again each time) and starts over once one appears.
     /// </summary>
@@ -265,7 +278,7 @@ public partial class engine
         }
         else
         {
-            qwerty.richieSpawnChancePlus = (qwerty.richieSpawnChancePlus + 1) * 1.5f;
+            qwerty.richieSpawnChancePlus = Math.Min((qwerty.richieSpawnChancePlus + 1) * 1.5f, RichZombiePityCap);
         }
     }
 
@@ -352,12 +365,19 @@ public partial class engine
         var enemy = addEnemy(kind);
         countdownSpawnEnemies = delaySpawnEnemies;
         currentEnemiesIndex += 1;
-        countEnemies += 1;
+        countOnScreen(enemy);
         if (isBossStage)
         {
             enemy.changeSpriteBoss();
             countdownSpawnEnemies = 0;
         }
+    }
+
+    /// <summary>An enemy counts against the cap of enemies on screen; its death uncounts it.</summary>
+    public void countOnScreen(unit_enemy enemy)
+    {
+        countEnemies += 1;
+        enemy.isCountedOnScreen = true;
     }
 
     /// <summary>

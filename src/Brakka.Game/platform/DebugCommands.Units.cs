@@ -119,7 +119,7 @@ public static partial class DebugCommands
         var controller = Controller(world, "enemy");
         var enemy = controller.addEnemy(kind);
         controller.enemiesLeft += 1;
-        controller.countEnemies += 1;
+        controller.countOnScreen(enemy);
         if (x is float px && y is float py) zarn_class.ePosition(enemy.Object, px, py, 300 - py);
         controller.refreshEnemiesRemaining();
     }

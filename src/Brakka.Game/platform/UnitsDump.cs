@@ -40,16 +40,16 @@ public static class UnitsDump
         w.WriteString("getDefense", u.getDefense().toRoundTripText());
         w.WriteString("getMaxHP", u.getMaxHP().toRoundTripText());
         w.WriteNumber("getRange", u.getRange());
-        w.WriteNumber("getSpeed", u.getSpeed());
+        w.WriteNumberOrText("getSpeed", u.getSpeed());
         w.WriteNumber("getCritical", u.getCritical());
         w.WriteNumber("getTeleport", u.getTeleport());
         w.WriteNumber("getAoe", u.getAoe());
         w.WriteNumber("getPierce", u.getPierce());
         var p = u.Object.WorldPosition;
         w.WriteStartArray("position");
-        w.WriteNumberValue(p.X);
-        w.WriteNumberValue(p.Y);
-        w.WriteNumberValue(p.Z);
+        w.WriteNumberOrTextValue(p.X);
+        w.WriteNumberOrTextValue(p.Y);
+        w.WriteNumberOrTextValue(p.Z);
         w.WriteEndArray();
         if (u is unit_hero hero)
         {
@@ -66,7 +66,7 @@ public static class UnitsDump
             w.WriteNumber("abilityWindwalk", enemy.abilityWindwalk);
             w.WriteNumber("abilityInvulnerable", enemy.abilityInvulnerable);
             w.WriteNumber("_berserkCount", enemy._berserkCount);
-            w.WriteNumber("moveSpeed", enemy.moveSpeed);
+            w.WriteNumberOrText("moveSpeed", enemy.moveSpeed);
             w.WriteString("target", enemy.targetHero?.nama);
         }
         w.WriteEndObject();

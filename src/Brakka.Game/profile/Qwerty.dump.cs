@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Brakka.Engine.Script;
 
 namespace Brakka.Game;
 
@@ -48,7 +49,7 @@ public sealed partial class Qwerty
             writeList(json, "userCostume_leon", userCostume_leon);
             writeList(json, "userQuest", userQuest);
             json.WriteNumber("cardDropChancePlus", cardDropChancePlus);
-            json.WriteNumber("richieSpawnChancePlus", richieSpawnChancePlus);
+            json.WriteNumberOrText("richieSpawnChancePlus", richieSpawnChancePlus);
             json.WriteNumber("limit_stage_second_weapon", limit_stage_second_weapon);
             json.WriteNumber("limit_stage_third_weapon", limit_stage_third_weapon);
             json.WriteNumber("limit_stage_fourth_weapon", limit_stage_fourth_weapon);
