@@ -204,6 +204,8 @@ public class ScriptTests
         public void WriteGroup(Action<IPreferenceGroup> writes) => inner.WriteGroup(writes);
         public string? WriteProblem => inner.WriteProblem;
         public bool RetryUnsaved() => inner.RetryUnsaved();
+        public void BeginChange() => inner.BeginChange();
+        public void EndChange() => inner.EndChange();
         public void Dispose() => inner.Dispose();
     }
 
