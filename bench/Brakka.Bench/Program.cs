@@ -16,6 +16,7 @@ public static class Program
         ["art"] = ("generating every picture and sound, and starting a game with them", _ => ArtBench.Generate()),
         ["play"] = ("headless game logic per frame on a busy stage with a strong squad; stages follow, e.g. play 1 300 1000", GameBench.Play),
         ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
+        ["soak"] = ("a long headless game with random taps on a saved-progress file: resident memory along the way; frames follow (default 2000000)", SoakBench.Run),
         ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
 
