@@ -252,6 +252,47 @@ public sealed class PrefsRecoveryTests : IDisposable
         Assert.False(reopened.HasKey("name"));
     }
 
+    /// <summary>What the file itself holds for the key now, read beside the store's own connection.</summary>
+    object? InFile(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={ProfilePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT coalesce(int_value, text_value) FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
+    }
+
+    [Theory]
+    [InlineData(Refusal.DiskFull)]
+    [InlineData(Refusal.ReadOnly)]
+    public void A_write_once_the_file_accepts_again_lands_with_the_waiting_ones_and_the_newer_value_wins(Refusal how)
+    {
+        var big = new string('x', 20_000); // needs new pages, so a full disk refuses it
+        using (var store = SqlitePreferenceStore.Open(ProfilePath, new Log()))
+        {
+            store.SetInt("coins", 1);
+            Refuse(store.Connection, how, on: true);
+            // Refused first, so everything after it waits behind it, whatever the refusal.
+            store.SetString("diary", big);
+            store.SetInt("coins", 2);
+            store.SetString("name", "Ada");
+            Assert.NotNull(store.WriteProblem);
+            Refuse(store.Connection, how, on: false);
+            Assert.Equal(1L, InFile("coins"));
+
+            // No retry in between: the next ordinary writes carry what waits.
+            store.SetInt("coins", 3);
+            store.WriteGroup(g => g.SetString("name", "Bea"));
+
+            Assert.Null(store.WriteProblem);
+            Assert.Equal(0, store.UnsavedCount);
+            Assert.Equal((3L, big, "Bea"), (InFile("coins"), InFile("diary"), InFile("name")));
+        }
+        using var reopened = SqlitePreferenceStore.Open(ProfilePath, new Log());
+        Assert.Equal((3, big, "Bea"), (reopened.GetInt("coins"), reopened.GetString("diary"), reopened.GetString("name")));
+    }
+
     [Fact]
     public void Closing_the_store_sends_what_is_still_waiting()
     {

@@ -27,6 +27,63 @@ public class DebugCommandTests
         Assert.Equal("1500", world.Prefs.GetString("user gold"));
     }
 
+    /// <summary>
+    /// Placed enemies count as released ones; killing them all drops their loot, raises their
+    /// death rattles (counted in turn) and ends the stage once the last one is down. With the
+    /// fresh profile's stage health of 10: the zombie and the creeper drop 1 gold, the tank
+    /// (140 HP) 13 gold and 1 token, each rattle 1 gold.
+    /// </summary>
+    [Fact]
+    public void Placed_enemies_are_counted_and_killing_them_all_drops_their_loot_and_ends_the_stage()
+    {
+        var (world, controller) = GameFixture.Start();
+        using var _ = world;
+        var profile = Qwerty.sharedQwerty(world);
+        foreach (var hero in profile.userHeroes.Take(5)) hero?.setCursed(true);
+        var (status, _, errors) = GameFixture.RunScript(world,
+            "debug start\ndebug enemy enemy_ZombieNormal 300 150\ndebug enemy enemy_ZombieTank\ndebug enemy enemy_Zombiecreeper_2\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal((3, 3), (controller.enemiesLeft, controller.countEnemies));
+        Assert.Equal("3 enemies remaining", controller.txtRemaining!.Text);
+        var zombie = controller.arrayActiveEnemy[0]!;
+        var probe = world.CreateObject("probe");
+        Assert.Equal(zarn_class.ePosition(probe, 300, 150, 150), zombie.Object.WorldPosition);
+
+        Assert.Equal(0, GameFixture.RunScript(world, "debug kill all\nframes 15\n").Status);
+        // The creeper's two rattles rose; as summoned units they never counted on the field.
+        Assert.Equal((2, 0), (controller.enemiesLeft, controller.countEnemies));
+        Assert.True(controller.isStageRunning);
+        Assert.Equal("2 enemies remaining", controller.txtRemaining.Text);
+
+        Assert.Equal(0, GameFixture.RunScript(world, "debug kill all\nframes 15\n").Status);
+        Assert.Equal((0, 0), (controller.enemiesLeft, controller.countEnemies));
+        Assert.False(controller.isStageRunning);
+        Assert.True(controller.buttonGo!.ActiveSelf);
+
+        Assert.Equal(0, GameFixture.RunScript(world, "frames 400\n").Status);
+        Assert.Equal(1 + 13 + 1 + 1 + 1, profile.userGold.getFlatNumber());
+        Assert.Equal(1, profile.userToken.getFlatNumber());
+    }
+
+    [Theory]
+    [InlineData("debug enemy", "give a value")]
+    [InlineData("debug enemy enemy_dragon", "is not an enemy kind")]
+    [InlineData("debug enemy 0", "is not an enemy kind")]
+    [InlineData("debug enemy 94", "is not an enemy kind")]
+    [InlineData("debug enemy enemy_ZombieNormal 200", "give a kind, and optionally x y")]
+    [InlineData("debug enemy enemy_ZombieNormal 401 150", "x must be 0–400")]
+    [InlineData("debug enemy enemy_ZombieNormal 200 570", "x must be 0–400")]
+    [InlineData("debug kill some", "only \"all\" is known")]
+    public void A_bad_enemy_line_stops_the_script_and_places_nothing(string line, string message)
+    {
+        var (status, errors, world, controller) = Run("debug start\n" + line + "\n");
+        using var __ = world;
+        Assert.Equal(2, status);
+        Assert.Contains(message, errors);
+        Assert.Equal((0, 0), (controller.enemiesLeft, controller.countEnemies));
+        Assert.Equal(0, controller.activeEnemies.Length);
+    }
+
     [Theory]
     [InlineData("1.005K", 1005d)]
     [InlineData("12", 12d)]

@@ -127,6 +127,39 @@ public class DropTests
         Assert.Equal("30", world.Prefs.GetString("user gold"));
     }
 
+    /// <summary>
+    /// Popping out, falling and lying: a tap sends the drop off with a clop. Flying or arrived: the
+    /// tap is ignored. An arrived drop is switched off, so the engine cannot deliver a tap to it;
+    /// its press handler is called directly. Each way the drop credits exactly once.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    public void A_drop_is_sent_by_a_tap_until_it_sets_off_and_credits_once(int state, bool sent)
+    {
+        var (world, controller) = GameFixture.Start();
+        using var _ = world;
+        var q = Qwerty.sharedQwerty(world);
+        var drop = Drop(controller, DropType.drop_gold, 30);
+        if (state >= 3) drop.funcDropMouseDown();
+        if (state == 4) StepUntil(world, () => !drop.itemActive);
+        else StepUntil(world, () => drop._dropState == state, limit: 300);
+        Assert.Equal(state, drop._dropState);
+        int clops = Clops(world);
+
+        if (state == 4) drop.OnPointerDown();
+        else Tap(world, drop.Object);
+
+        Assert.Equal(sent ? 3 : state, drop._dropState);
+        Assert.Equal(clops + (sent ? 1 : 0), Clops(world));
+        if (drop.itemActive) StepUntil(world, () => !drop.itemActive);
+        for (int i = 0; i < 300; i++) world.Step();
+        Assert.Equal(30, q.userGold.getFlatNumber());
+    }
+
     [Fact]
     public void A_tap_makes_no_clop_with_sound_effects_off_but_still_sends_the_drop()
     {

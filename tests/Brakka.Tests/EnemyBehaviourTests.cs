@@ -50,21 +50,21 @@ public class EnemyBehaviourTests
         Assert.Equal(50, priest.cooldownAttack);
     }
 
+    /// <summary>Both keep the maximum of B = 1000 (their HP factors are not applied to it): a fifth and a quarter of it.</summary>
     [Theory]
-    [InlineData(Kind.enemy_zombieMecha, 0.2)]
-    [InlineData(Kind.enemy_monk, 0.25)]
-    public void A_self_healer_mends_a_share_of_its_maximum_once_a_second(Kind kind, double share)
+    [InlineData(Kind.enemy_zombieMecha, 200)]
+    [InlineData(Kind.enemy_monk, 250)]
+    public void A_self_healer_mends_a_share_of_its_maximum_once_a_second(Kind kind, double heal)
     {
         var (world, controller, profile) = Stage();
         using var _w = world;
         foreach (var hero in profile.userHeroes.Take(5)) hero?.setCursed(true);
         var healer = Place(controller, kind, 300, 150);
-        double max = healer.maxHP.getFlatNumber();
         healer.currentHP.storedInt = 1;
         while (healer.countLoop % 60 != 59) world.Step();
         Assert.Equal(1, healer.currentHP.getFlatNumber());
         world.Step();
-        Assert.Equal(1 + Math.Floor(max * (float)share), healer.currentHP.getFlatNumber());
+        Assert.Equal(1 + heal, healer.currentHP.getFlatNumber());
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class EnemyBehaviourTests
         float fastest = charger.moveSpeed;
         Frames(world, 20);
         Assert.Equal(fastest, charger.moveSpeed);
-        Assert.Equal(0.02f * MathF.Pow(1.3f, 21), charger.moveSpeed, 2);
+        Assert.Equal(4.94f, charger.moveSpeed, 2);
         Assert.True(charger.moveSpeed > 4.5f && charger.moveSpeed < 5);
         Assert.Null(wall.isDead ? wall : null);
         Assert.Equal(1e9, wall.currentHP.getFlatNumber());
@@ -228,7 +228,8 @@ public class EnemyBehaviourTests
         zombie.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
         zombie._teleportState = 1;
         Frames(world, 10);
-        Assert.Equal(0.5f + 0.5f + 10 * 0.06f * 0.5f, zombie.Object.LocalPosition.X, 4);
+        // From x 0.5, 0.8 further right: 0.5 and a half of Momomaa's 6 % per level.
+        Assert.Equal(1.3f, zombie.Object.LocalPosition.X, 4);
         Assert.Equal(1.2f, zombie.Object.LocalPosition.Y, 4);
         Assert.Equal(System.Numerics.Vector3.One, zombie.Object.LocalScale);
 

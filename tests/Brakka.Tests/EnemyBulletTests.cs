@@ -186,7 +186,8 @@ public class EnemyBulletTests
         RunUntil(world, () => bullet.hitSomething || bullet.stopLoop, 119);
         Frames(world, 30);
         Assert.Equal(1e9 - ShooterAttack, Hp(ted));
-        Assert.Equal(pierce ? 1e9 - Math.Floor(ShooterAttack * (double)0.04f) : 1e9, Hp(claire));
+        // 4 % of the shooter's 500, rounded down: the single-precision 0.04 is 0.0399999991, so 19.
+        Assert.Equal(pierce ? 1e9 - 19 : 1e9, Hp(claire));
         Assert.Equal(1e9, Hp(smith));
         Assert.Same(pierce ? claire : ted, bullet.previousHitEnemy);
         Assert.False(bullet.abilityPierce);

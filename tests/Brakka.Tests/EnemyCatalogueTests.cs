@@ -180,16 +180,16 @@ public class EnemyCatalogueTests
     }
 
     [Theory]
-    [InlineData(EnemyType.enemy_ZombieNormal, 0.25f)]
-    [InlineData(EnemyType.enemy_Bomb, 0.45f)]
-    [InlineData(EnemyType.enemy_masterNinja, 0.5f)]
-    public void Celsius_at_level_20_leaves_40_percent_of_the_walking_speed(EnemyType kind, float walk)
+    [InlineData(EnemyType.enemy_ZombieNormal, 0.25f, 0.1f)]
+    [InlineData(EnemyType.enemy_Bomb, 0.45f, 0.18f)]
+    [InlineData(EnemyType.enemy_masterNinja, 0.5f, 0.2f)]
+    public void Celsius_at_level_20_leaves_40_percent_of_the_walking_speed(EnemyType kind, float walk, float slowed)
     {
         var (world, controller, profile) = Game();
         using var _w = world;
         Assert.Equal(walk, Create(world, controller, kind).moveSpeed);
         SetGuardian(profile, Qwerty.Guardians.guardian_Celsius, 20);
-        Assert.Equal(walk * 0.4f, Create(world, controller, kind).moveSpeed, 1e-6f);
+        Assert.Equal(slowed, Create(world, controller, kind).moveSpeed, 1e-6f);
     }
 
     [Theory]

@@ -47,6 +47,34 @@ public class EnemyDropTests
         Assert.DoesNotContain(Kill(controller, later), d => d.Type == DropType.drop_token);
     }
 
+    /// <summary>
+    /// A wave's later bosses drop no tokens; the next boss stage's first boss does again. Stage 100
+    /// sends three mini tanks (6 tokens for the first), stage 120 one ninja boss among six ninjas (7).
+    /// </summary>
+    [Fact]
+    public void Only_the_first_boss_of_each_boss_stage_drops_tokens()
+    {
+        var (world, controller, profile) = StageFixture.NewGame();
+        using var _w = world;
+        var tokensPerStage = new List<double[]>();
+        foreach (int stage in new[] { 100, 120 })
+        {
+            StageFixture.Enter(controller, profile, stage);
+            StageFixture.HoldFire(profile);
+            StageFixture.Steps(world, 8);
+            var bosses = controller.activeEnemies.ToArray().Where(e => e != null && e.isBoss).ToList();
+            Assert.Equal(stage == 100 ? 3 : 1, bosses.Count);
+            var tokens = new List<double>();
+            foreach (var boss in bosses)
+                tokens.AddRange(Kill(controller, boss!).Where(d => d.Type == DropType.drop_token).Select(d => d.Quantity));
+            tokensPerStage.Add(tokens.ToArray());
+            Collect(controller);
+            controller.removeAllEnemies();
+        }
+        Assert.Equal(new[] { 6d }, tokensPerStage[0]);
+        Assert.Equal(new[] { 7d }, tokensPerStage[1]);
+    }
+
     [Fact]
     public void A_boss_drops_the_Jackpot_card_on_a_draw_of_50_or_less()
     {

@@ -53,19 +53,32 @@ public class HeroAttackTests
         Assert.Equal(1, e.warnShot);
     }
 
-    [Fact]
-    public void Shots_come_every_trunc_interval_times_60_frames()
+    /// <summary>
+    /// The Old Pistol's 0.9 seconds, shortened by Chrono (÷ 1.2 at level 10) and the Cheetah Leg
+    /// card (× 0.5): 0.9, 0.75, 0.45 and 0.38 seconds between shots, counted down in whole frames.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false, 54)]
+    [InlineData(10, false, 45)]
+    [InlineData(0, true, 27)]
+    [InlineData(10, true, 22)]
+    public void Shots_come_every_trunc_interval_times_60_frames_with_every_speed_bonus(int chrono, bool cheetahLeg, int cooldown)
     {
         var (world, controller, ted) = ReadyTed();
         using var _w = world;
+        SetGuardian(Qwerty.sharedQwerty(world), Qwerty.Guardians.guardian_Chrono, chrono);
+        if (cheetahLeg) controller.cheetahLeg_countdown = 100_000;
         var e = Enemy(world, controller, ted.Object.LocalPosition.X + 1);
-        var shotFrames = new List<int>();
+        e.maxHP.storedInt = e.currentHP.storedInt = 1e9;
+        var shots = new List<(int Frame, int Cooldown)>();
         for (int f = 0; f < 200; f++)
         {
+            int before = ted.cooldownAttack;
             world.Step();
-            if (ted.cooldownAttack == 54) shotFrames.Add(f);
+            if (ted.cooldownAttack > before) shots.Add((f, ted.cooldownAttack));
         }
-        Assert.Equal(new[] { 0, 55, 110, 165 }, shotFrames);
+        var expected = Enumerable.Range(0, 4).Select(i => (i * (cooldown + 1), cooldown));
+        Assert.Equal(expected, shots.Take(4));
     }
 
     [Fact]

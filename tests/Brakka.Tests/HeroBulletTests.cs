@@ -241,6 +241,34 @@ public class HeroBulletTests
         Assert.False(bullet.Object.ActiveSelf);
     }
 
+    /// <summary>
+    /// A chance of 0 is drawn against 0–99 with "below", so no draw ever fires it: over 3000 hits
+    /// a shot without chances never crits, blinks, splashes or flies on.
+    /// </summary>
+    [Fact]
+    public void A_shot_without_chances_never_crits_blinks_splashes_or_pierces()
+    {
+        var (world, controller, _, shooter) = Field();
+        using var _w = world;
+        var direct = Tough(world, controller, Muzzle.X);
+        var beside = Tough(world, controller, Muzzle.X + 0.1f);
+        var bullet = Fire(controller, shooter, direct);
+        Assert.Equal((0, 0, 0, 0), (bullet.critical, bullet.teleport, bullet.aoe, bullet.pierce));
+        const int hits = 3000;
+        int flewOn = 0;
+        for (int i = 0; i < hits; i++)
+        {
+            bullet.hitSomething = false;
+            bullet.funcBulletDamage(direct);
+            if (!bullet.hitSomething) flewOn++;
+        }
+        Assert.Equal(0, flewOn);
+        Assert.Equal(10d * hits, Lost(direct));
+        Assert.False(direct.takeCriticalDamage);
+        Assert.Equal(0, direct._teleportState);
+        Assert.Equal(0d, Lost(beside));
+    }
+
     [Fact]
     public void A_splash_spares_the_enemy_hit_head_on_and_blinks_back_a_boss_only_inside_the_area()
     {

@@ -38,7 +38,7 @@ public class HeroTests
         Assert.Equal(unit_hero.Weapons.weapon_1_wallWood, wall.currentWeapon);
         Assert.Equal((13d, 5d, 5d, 170, 0.9f, 5), (ted.attack.getFlatNumber(), ted.maxHP.getFlatNumber(), ted.currentHP.getFlatNumber(), ted.range, ted.speed, ted.critical));
         Assert.Equal((0d, 5d, 100d), (wall.attack.getFlatNumber(), wall.defense.getFlatNumber(), wall.currentHP.getFlatNumber()));
-        Assert.Equal(54, (int)(ted.getSpeed() * 60));
+        Assert.Equal(0.9f, ted.getSpeed());
     }
 
     [Fact]

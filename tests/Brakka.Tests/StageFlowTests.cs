@@ -270,6 +270,8 @@ public class StageFlowTests
         Assert.False(ted.isCursed);
         Assert.Equal(wall.getMaxHP().storedInt, wall.currentHP.storedInt);
         Assert.Equal(3, world.Prefs.GetInt("user stage"));
+        // Stage 3 entered straight from a fresh profile's 10 adds trunc(1.45 × 10) = 14.
+        Assert.Equal("24", world.Prefs.GetString("userEnemyHP"));
         Assert.All(controller.arrayActiveEnemy, e => Assert.Null(e));
         Assert.True(controller.buttonGo!.ActiveSelf);
         Assert.Equal(3, profile.userStage);

@@ -66,10 +66,11 @@ public class UnitDamageTests
         Assert.Equal(1, shielded.abilityForceField);
     }
 
+    /// <summary>Over 10,000 hits: a draw of 0 must not dodge for a dodge value of 0, though it is "at most" the value.</summary>
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(99, 100)]
-    [InlineData(150, 100)]
+    [InlineData(99, 10_000)]
+    [InlineData(150, 10_000)]
     public void Dodge_bounds(int dodge, int expectedDodged)
     {
         var (world, controller, _) = StartedGame();
@@ -77,7 +78,7 @@ public class UnitDamageTests
         var u = Unit(world, controller, hp: 1e9);
         u.abilityDodge = dodge;
         int dodged = 0;
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < 10_000; i++)
         {
             var d = Big(10);
             u.takeDamage(d, null);

@@ -118,6 +118,27 @@ public class UnitTabTests
         Assert.Equal(spare, world.Prefs.GetInt("hero weaponIndex 1"));
     }
 
+    /// <summary>Each member of the squad, as the carrier, greys its weapon under its own short name in the list that shows it.</summary>
+    [Theory]
+    [InlineData("ted", "HeroIcon Claire", "Ted")]
+    [InlineData("claire", "HeroIcon Ted", "Claire")]
+    [InlineData("smith", "HeroIcon Ted", "Smith")]
+    [InlineData("leon", "HeroIcon Ted", "Leon")]
+    [InlineData("wall", "HeroIcon Wall", "Wall")]
+    public void Every_squad_member_greys_the_weapon_it_carries(string carrier, string list, string label)
+    {
+        var (world, controller, profile) = StartedGame();
+        using var _w = world;
+        foreach (var name in new[] { "claire", "smith", "leon" }) profile.unlockHero(name);
+        int carried = profile.getHero(carrier)!.heroWeaponIndex;
+        controller.zarnButtonClicked(list);
+
+        var row = Rows(world, controller).Single(r => r.Name == "weapon icon " + carried);
+        Assert.Equal(new Color(0.3f, 0.3f, 0.3f, 1), row.GetComponent<UIImage>()!.Color);
+        Assert.Equal(label, row.FindChild("Equipped Text")!.GetComponent<UIText>()!.Text);
+        Assert.Null(row.GetComponent<UIButton>());
+    }
+
     [Fact]
     public void After_a_weapon_change_the_hero_holds_fire_for_100_frames()
     {

@@ -8,13 +8,13 @@ namespace Brakka.Tests;
 public class WaveTests
 {
     [Theory]
-    [InlineData(1, 5, 120)]
-    [InlineData(39, 8, 75)]
-    [InlineData(41, 11, 54)]
-    [InlineData(199, 38, 20)]
-    [InlineData(201, 45, 20)]
-    [InlineData(351, 92, 20)]
-    public void An_ordinary_stage_counts_its_enemies_and_spreads_them_over_600_frames(int stage, int baseCount, int delay)
+    [InlineData(1, 5, 120, 8)]
+    [InlineData(39, 8, 75, 8)]
+    [InlineData(41, 11, 54, 8)]
+    [InlineData(199, 38, 20, 8)]
+    [InlineData(201, 45, 20, 16)]
+    [InlineData(351, 92, 20, 20)]
+    public void An_ordinary_stage_counts_its_enemies_and_spreads_them_over_600_frames(int stage, int baseCount, int delay, int cap)
     {
         var (world, controller, profile) = NewGame();
         using var _w = world;
@@ -23,7 +23,25 @@ public class WaveTests
         Assert.Equal(baseCount, controller.enemiesLeft);
         Assert.Equal(delay, controller.delaySpawnEnemies);
         Assert.Equal(baseCount, Filled(controller).Count);
-        Assert.Equal(stage < 200 ? 8 : 8 + 4 * (stage / 100), controller.maximum_enemies_on_screen);
+        Assert.Equal(cap, controller.maximum_enemies_on_screen);
+    }
+
+    /// <summary>
+    /// The last stage of each count band is a boss stage, so its count shows only where the count
+    /// itself is used; the field's cap grows from stage 200 itself.
+    /// </summary>
+    [Theory]
+    [InlineData(40, 8, 8)]
+    [InlineData(200, 38, 16)]
+    [InlineData(300, 64, 20)]
+    [InlineData(350, 74, 20)]
+    public void A_boundary_stage_belongs_to_the_count_band_it_closes(int stage, int baseCount, int cap)
+    {
+        var (world, controller, profile) = NewGame();
+        using var _w = world;
+        Enter(controller, profile, stage);
+        Assert.Equal(baseCount, controller.funcGetEnemiesleft());
+        Assert.Equal(cap, controller.maximum_enemies_on_screen);
     }
 
     [Theory]
@@ -233,18 +251,21 @@ public class WaveTests
         Assert.NotNull(world.Find("particle_boss"));
     }
 
+    /// <summary>Each stage is entered from a fresh profile, so its stage health is 10 plus that one stage's growth.</summary>
     [Theory]
-    [InlineData(10, 14)]
-    [InlineData(90, 14 + 19)]
-    public void A_boss_entering_a_stage_of_more_than_14_enemies_gains_that_many_times_the_stage_health(int stage, int times)
+    [InlineData(10, 490)]     // 5 enemies: the tank's 14 × 35 alone
+    [InlineData(60, 1320)]    // exactly 14: the professor's 12 × 110 alone
+    [InlineData(90, 5115)]    // 19: the warrior tank's 14 × 155, then 19 × 155
+    [InlineData(200, 17280)]  // 38: the warchief's 16 × 320, then 38 × 320
+    public void A_boss_entering_a_stage_of_more_than_14_enemies_gains_that_many_times_the_stage_health(int stage, double hp)
     {
         var (world, controller, profile) = NewGame();
         using var _w = world;
         Enter(controller, profile, stage);
         world.Step();
         var boss = controller.arrayActiveEnemy[0]!;
-        Assert.Equal(times * profile.userEnemyHP.storedInt, boss.maxHP.storedInt);
-        Assert.Equal(boss.maxHP.storedInt, boss.currentHP.storedInt);
+        Assert.Equal(hp, boss.maxHP.storedInt);
+        Assert.Equal(hp, boss.currentHP.storedInt);
     }
 
     [Fact]
