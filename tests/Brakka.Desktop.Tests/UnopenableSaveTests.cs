@@ -11,7 +11,7 @@ public sealed class UnopenableSaveTests : IDisposable
     readonly string dataDir = Directory.CreateTempSubdirectory("brakka-unopenable-").FullName;
     string ProfilePath => SqlitePreferenceStore.PathInDataDir(dataDir);
 
-    public void Dispose()
+    public async Task Dispose()
     {
         SqliteConnection.ClearAllPools();
         Directory.Delete(dataDir, recursive: true);
@@ -38,7 +38,7 @@ public sealed class UnopenableSaveTests : IDisposable
         Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}: {errors}");
         Assert.Contains("brakka: cannot open the saved progress at " + ProfilePath, errors);
         // Nothing of the game ran, and the progress is where it was, untouched.
-        Assert.Equal("", output.Result);
+        Assert.Equal("", await output);
         Assert.Equal(saved, File.ReadAllBytes(ProfilePath));
         Assert.Empty(Directory.GetFiles(dataDir, "profile.db.corrupt-*"));
     }
