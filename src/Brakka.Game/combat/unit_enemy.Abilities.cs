@@ -277,6 +277,18 @@ public partial class unit_enemy
     /// <summary>Pulls the Wall (always the magnet's target) toward itself, never past x 0.35.</summary>
     public void updateMagnet()
     {
+        // A Magneto that loses the Wall mid-pull (a hero's summon makes it forget) takes it again
+        // and pulls on. With the Wall fallen it is no magnet any more; with nothing to take the
+        // pull is over. Either way it goes on as it would after a pull.
+        if (targetHero == null && abilityMagnet)
+        {
+            findNewTarget();
+            if (targetHero == null || !abilityMagnet)
+            {
+                countMagnet = 0;
+                return;
+            }
+        }
         if (targetHero == null) return;
         World.Log.Info("update magnet");
         countMagnet -= 1;
