@@ -157,6 +157,33 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void A_Super_Tank_stage_ends_though_the_tank_drags_a_Wall_that_cannot_fall_to_the_middle()
+    {
+        var (world, controller, profile) = StageFixture.NewGame();
+        using var _w = world;
+        // Leon's hunter rifle has the longest reach of the starting weapons.
+        var (status, _, errors) = GameFixture.RunScript(world, "debug gold 1zz\ndebug hero leon unlock\ndebug hero leon level 300\n");
+        Assert.Equal((0, ""), (status, errors));
+        var wall = Sturdy(profile, "wall");
+        float home = wall.Object.LocalPosition.X;
+        StageFixture.Enter(controller, profile, 370);
+        float farthest = home;
+        unit_enemy? tank = null;
+        for (int frames = 0; frames < 60 * 120 && controller.isStageRunning; frames++)
+        {
+            world.Step();
+            farthest = Math.Max(farthest, wall.Object.LocalPosition.X);
+            tank ??= controller.arrayActiveEnemy.FirstOrDefault(e => e != null);
+        }
+        Assert.Equal(Kind.enemy_supertank, tank?._enemyType);
+        // The pull as the tank has it: the Wall dragged to the middle of the field, and no further.
+        Assert.Equal(0.35f, farthest, 0.0001f);
+        Assert.True(tank!.isEnemyDead);
+        Assert.False(wall.isDead);
+        Assert.False(controller.isStageRunning);
+    }
+
+    [Fact]
     public void The_Black_Mage_curses_once_and_then_fights_up_close()
     {
         var (world, controller, profile) = Stage();

@@ -294,6 +294,10 @@ public partial class unit_enemy
         countMagnet -= 1;
         var p = targetHero.Object.LocalPosition;
         targetHero.Object.LocalPosition = p with { X = Math.Min(p.X + magnet_max_pull / magnet_max_time, 0.35f) };
+        // The Super Tank stops to shoot as soon as the Wall it drags comes within its range, so it
+        // stands a range away from the middle, beyond every hero's reach. Once its pull is spent
+        // the Wall goes back to its place: the tank walks after it and into the heroes' reach.
+        if (abilityPermanentMagnet && countMagnet == 0) targetHero.refreshHeroPosition();
     }
 
     /// <summary>Throws the hook: it reaches out along the ground from the enemy toward the heroes.</summary>
