@@ -108,6 +108,82 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void A_Magneto_that_loses_the_Wall_mid_pull_takes_it_again_finishes_the_pull_and_strikes_again()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var wall = Sturdy(profile, "wall");
+        Sturdy(profile, "ted");
+        var magneto = Place(controller, Kind.enemy_magneto, 120, 171);
+        int frames = 0;
+        while (magneto.countMagnet < magneto.magnet_max_time - 10 && frames++ < 600) world.Step();
+        Assert.True(magneto.countMagnet > 0);
+        // A hero's summon makes the enemy it struck forget its target.
+        magneto.targetHero = null;
+        float wallX = wall.Object.LocalPosition.X;
+        int left = magneto.countMagnet;
+        Frames(world, left);
+        Assert.Same(wall, magneto.targetHero);
+        Assert.Equal(0, magneto.countMagnet);
+        Assert.Equal(Math.Min(wallX + left * 0.004f, 0.35f), wall.Object.LocalPosition.X, 0.0001f);
+
+        // Then it waits out its attack interval and strikes (and pulls) again.
+        frames = 0;
+        while (magneto.countMagnet == 0 && frames++ < 300) world.Step();
+        Assert.Equal(magneto.magnet_max_time, magneto.countMagnet);
+    }
+
+    [Fact]
+    public void A_Magneto_whose_Wall_falls_while_it_has_lost_it_mid_pull_pulls_no_one_and_goes_for_the_heroes()
+    {
+        var (world, controller, profile) = Stage();
+        using var _w = world;
+        var wall = Sturdy(profile, "wall");
+        var ted = Sturdy(profile, "ted");
+        var magneto = Place(controller, Kind.enemy_magneto, 120, 171);
+        int frames = 0;
+        while (magneto.countMagnet < magneto.magnet_max_time - 10 && frames++ < 600) world.Step();
+        magneto.targetHero = null;
+        wall.takeDamage(Big(1e12), null);
+        float tedX = ted.Object.LocalPosition.X;
+        Frames(world, 1);
+        Assert.False(magneto.abilityMagnet);
+        Assert.Equal(0, magneto.countMagnet);
+        Assert.Equal(tedX, ted.Object.LocalPosition.X);
+        // It waits out the interval of its last strike, then goes for Ted.
+        frames = 0;
+        while (magneto.targetHero == null && frames++ < 300) world.Step();
+        Assert.Same(ted, magneto.targetHero);
+    }
+
+    [Fact]
+    public void A_Super_Tank_stage_ends_though_the_tank_drags_a_Wall_that_cannot_fall_to_the_middle()
+    {
+        var (world, controller, profile) = StageFixture.NewGame();
+        using var _w = world;
+        // Leon's hunter rifle has the longest reach of the starting weapons.
+        var (status, _, errors) = GameFixture.RunScript(world, "debug gold 1zz\ndebug hero leon unlock\ndebug hero leon level 300\n");
+        Assert.Equal((0, ""), (status, errors));
+        var wall = Sturdy(profile, "wall");
+        float home = wall.Object.LocalPosition.X;
+        StageFixture.Enter(controller, profile, 370);
+        float farthest = home;
+        unit_enemy? tank = null;
+        for (int frames = 0; frames < 60 * 120 && controller.isStageRunning; frames++)
+        {
+            world.Step();
+            farthest = Math.Max(farthest, wall.Object.LocalPosition.X);
+            tank ??= controller.arrayActiveEnemy.FirstOrDefault(e => e != null);
+        }
+        Assert.Equal(Kind.enemy_supertank, tank?._enemyType);
+        // The pull as the tank has it: the Wall dragged to the middle of the field, and no further.
+        Assert.Equal(0.35f, farthest, 0.0001f);
+        Assert.True(tank!.isEnemyDead);
+        Assert.False(wall.isDead);
+        Assert.False(controller.isStageRunning);
+    }
+
+    [Fact]
     public void The_Black_Mage_curses_once_and_then_fights_up_close()
     {
         var (world, controller, profile) = Stage();

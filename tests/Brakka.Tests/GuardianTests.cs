@@ -241,6 +241,29 @@ public class GuardianTests
     }
 
     [Fact]
+    public void The_stars_of_every_summon_burst_and_then_end()
+    {
+        var (world, controller, profile) = StartedGame();
+        using var _w = world;
+        int Stars() => world.AllObjects().Count(o => o.Name == "particle_star");
+        int seen = 0;
+        for (int summon = 0; summon < 3; summon++)
+        {
+            profile.userToken.storedInt = profile.guardianSummonCost.storedInt;
+            controller.funcSummonGuardian();
+            controller.zarnButtonClicked("button choose");
+            // The picture's flight (a few seconds at most), then the stars' own life.
+            for (int i = 0; i < 60 * 8; i++)
+            {
+                world.Step();
+                seen = Math.Max(seen, Stars());
+            }
+            Assert.Equal(0, Stars());
+        }
+        Assert.Equal(1, seen);
+    }
+
+    [Fact]
     public void Levelling_pays_the_price_and_rewrites_only_its_row_and_the_top_level_disables_the_button()
     {
         var (world, controller, profile) = StartedGame();

@@ -303,6 +303,32 @@ public class HeroBulletTests
     }
 
     [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(100, 0, true)]
+    [InlineData(0, 100, false)]
+    public void A_splash_passes_over_an_invulnerable_enemy_as_a_direct_hit_does_but_not_over_an_invisible_one(
+        int windwalk, int invulnerable, bool hurt)
+    {
+        var (world, controller, _, shooter) = Field();
+        using var _w = world;
+        var direct = Tough(world, controller, Muzzle.X);
+        // Weaker than the splash: a blast that reaches it kills it.
+        var near = Tough(world, controller, Muzzle.X + 0.2f, hp: 5);
+        near.abilityWindwalk = windwalk;
+        near.abilityInvulnerable = invulnerable;
+        var bullet = Fire(controller, shooter, direct);
+        bullet.aoe = 100;
+        bullet.teleport = 100;
+        bullet.abilityStun = true;
+        world.Step();
+        Assert.Equal(10, Lost(direct));
+        Assert.Equal(hurt, near.isDead);
+        Assert.Equal(hurt ? 0 : 5, near.currentHP.storedInt);
+        Assert.Equal(hurt, near.takeAoeDamage);
+        Assert.Equal((0, 0), (near._teleportState, near.stunCountdown));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(10, 10)]
     public void AOA_widens_the_splash(int aoaLevel, double farLoss)

@@ -74,6 +74,43 @@ public class HeroTests
         }
     }
 
+    [Theory]
+    [InlineData("ted", "weapon_oldgun")]
+    [InlineData("claire", "weapon_smg")]
+    public void A_hero_with_the_short_knife_keeps_a_weapon_picture_across_a_restart(string name, string before)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brakka-knife-" + Guid.NewGuid().ToString("N"));
+        string Held(World world) => Qwerty.sharedQwerty(world).getHero(name)!.Object.FindChild("weapon " + name)!
+            .GetComponent<SpriteRenderer>()!.Sprite!.Name;
+        try
+        {
+            var path = SqlitePreferenceStore.PathInDataDir(dir);
+            var (world, _) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
+            using (world)
+            {
+                Assert.Equal((0, ""), Run(world, $"debug hero {name} unlock\ndebug hero {name} weapon weapon_1_shortKnife\n"));
+                // The knife has no picture of its own: the hand keeps the one it held.
+                Assert.Equal(before, Held(world));
+            }
+            var (again, _) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
+            using (again)
+            {
+                var hero = Qwerty.sharedQwerty(again).getHero(name)!;
+                Assert.Equal(unit_hero.Weapons.weapon_1_shortKnife, hero.currentWeapon);
+                // Nothing was held before it after a restart: the old pistol, as the weapon list pictures the knife.
+                Assert.Equal("weapon_oldgun", Held(again));
+                hero.fireWeaponSprite();
+                Assert.StartsWith("weapon_oldgun", Held(again));
+                Assert.DoesNotContain(again.Log.Lines, l => l.Text.StartsWith("GetSprite return null"));
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Loading_the_profile_again_while_playing_brings_the_fielded_heroes_in_line()
     {

@@ -5,7 +5,7 @@ namespace Brakka.Engine.Audio;
 
 /// <summary>
 /// Where sound goes. The desktop host plays through the sound card; tests and machines without
-/// an audio device use <see cref="SilentAudio"/>, which keeps a record of what would have played.
+/// an audio device use <see cref="SilentAudio"/>, which keeps a record of the latest sounds that would have played.
 /// </summary>
 public interface IAudioBackend : IDisposable
 {
@@ -25,18 +25,30 @@ public sealed class SilentAudio : IAudioBackend
 {
     readonly HashSet<AudioSource> playing = new();
 
-    /// <summary>Every sound started, in order.</summary>
+    /// <summary>Sounds kept in the record at most; the older half goes when it fills.</summary>
+    public const int Kept = 1000;
+
+    /// <summary>
+    /// The latest sounds started, in order. A headless run may play for millions of frames, so
+    /// only the newest <see cref="Kept"/> stay.
+    /// </summary>
     public List<PlayedSound> Played { get; } = new();
 
     public void Play(AudioSource source)
     {
         if (source.Clip == null) return;
-        Played.Add(new PlayedSound(source.Clip.Name, source.Volume, source.Pitch, source.Loop));
+        Record(new PlayedSound(source.Clip.Name, source.Volume, source.Pitch, source.Loop));
         playing.Add(source);
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch) =>
-        Played.Add(new PlayedSound(clip.Name, volume, pitch, false));
+        Record(new PlayedSound(clip.Name, volume, pitch, false));
+
+    void Record(PlayedSound sound)
+    {
+        if (Played.Count >= Kept) Played.RemoveRange(0, Kept / 2);
+        Played.Add(sound);
+    }
 
     public void Stop(AudioSource source) => playing.Remove(source);
 

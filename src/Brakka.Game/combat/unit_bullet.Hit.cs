@@ -65,7 +65,7 @@ public partial class unit_bullet
     }
 
     /// <summary>
-    /// The splash around the bullet hurts every other living enemy in its radius (wider with AOA)
+    /// The splash around the bullet hurts every other living, vulnerable enemy in its radius (wider with AOA)
     /// with the hit's damage after the critical factor; those left standing may blink back (bosses
     /// too) and are stunned by a stunning bullet.
     /// </summary>
@@ -84,6 +84,8 @@ public partial class unit_bullet
         foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy == direct || enemy.IsDestroyed || enemy.isDead) continue;
+            // Nothing a hero fires hurts an invulnerable enemy, a blast no more than a bullet.
+            if (enemy.abilityInvulnerable > 0) continue;
             if (zarn_class.diffPosition(at, enemy.Object.LocalPosition) > radius) continue;
             enemy.takeAoeDamage = true;
             // Each enemy in the blast takes the whole splash: a hit changes its amount in place, and

@@ -277,11 +277,27 @@ public partial class unit_enemy
     /// <summary>Pulls the Wall (always the magnet's target) toward itself, never past x 0.35.</summary>
     public void updateMagnet()
     {
+        // A Magneto that loses the Wall mid-pull (a hero's summon makes it forget) takes it again
+        // and pulls on. With the Wall fallen it is no magnet any more; with nothing to take the
+        // pull is over. Either way it goes on as it would after a pull.
+        if (targetHero == null && abilityMagnet)
+        {
+            findNewTarget();
+            if (targetHero == null || !abilityMagnet)
+            {
+                countMagnet = 0;
+                return;
+            }
+        }
         if (targetHero == null) return;
         World.Log.Info("update magnet");
         countMagnet -= 1;
         var p = targetHero.Object.LocalPosition;
         targetHero.Object.LocalPosition = p with { X = Math.Min(p.X + magnet_max_pull / magnet_max_time, 0.35f) };
+        // The Super Tank stops to shoot as soon as the Wall it drags comes within its range, so it
+        // stands a range away from the middle, beyond every hero's reach. Once its pull is spent
+        // the Wall goes back to its place: the tank walks after it and into the heroes' reach.
+        if (abilityPermanentMagnet && countMagnet == 0) targetHero.refreshHeroPosition();
     }
 
     /// <summary>Throws the hook: it reaches out along the ground from the enemy toward the heroes.</summary>

@@ -59,6 +59,13 @@ public partial class unit_hero
             if (isWallWeapon(w)) images = row.sprite;
             else imageWeapons = row.sprite;
         }
+        else if (!isWall && imageWeapons.Length == 0)
+        {
+            // A weapon without a picture (the short knife) keeps the one in the hand; with nothing
+            // held yet, as after a restart, the hand shows the old pistol, as the weapon list
+            // pictures such a weapon.
+            imageWeapons = weaponStats[(int)Weapons.weapon_1_oldPistol].sprite!;
+        }
         World.Log.Info(nama + " HP = " + row.hp.ToString(CultureInfo.InvariantCulture));
         float k = levelFactor(level);
         attack.storedInt = row.attack;

@@ -304,6 +304,9 @@ public class zarn_sprite : Component, IPointerHandler
                 effect.SetParent(Object.Parent);
                 effect.WorldPosition = Object.WorldPosition;
                 effect.LocalScale = Vector3.One;
+                // A one-shot burst with nothing left to follow it: it goes once it has played, as the
+                // game's other bursts do, instead of staying behind on the canvas.
+                effect.Destroy(3);
             }
         }
         Object.Destroy();
