@@ -11,14 +11,14 @@ public sealed class UnopenableSaveTests : IDisposable
     readonly string dataDir = Directory.CreateTempSubdirectory("brakka-unopenable-").FullName;
     string ProfilePath => SqlitePreferenceStore.PathInDataDir(dataDir);
 
-    public async Task Dispose()
+    public void Dispose()
     {
         SqliteConnection.ClearAllPools();
         Directory.Delete(dataDir, recursive: true);
     }
 
     [Fact]
-    public void A_save_that_cannot_be_opened_ends_the_game_with_status_1_before_it_starts()
+    public async Task A_save_that_cannot_be_opened_ends_the_game_with_status_1_before_it_starts()
     {
         using (var store = SqlitePreferenceStore.Open(ProfilePath, new Log()))
             store.SetInt("user data", 1);
