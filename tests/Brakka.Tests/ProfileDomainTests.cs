@@ -1,7 +1,5 @@
 using System.Globalization;
-using Brakka.Engine;
 using Brakka.Engine.Prefs;
-using Brakka.Engine.Rendering;
 using Brakka.Game;
 using static Brakka.Game.Qwerty;
 
@@ -74,7 +72,7 @@ public class ProfileDomainTests
     }
 
     /// <summary>The stored form of what the profile now holds for the key (for a list, all of it).</summary>
-    internal static string Holds(Qwerty p, IPreferenceStore store, string key)
+    static string Holds(Qwerty p, IPreferenceStore store, string key)
     {
         p.saveGame();
         return store.GetRaw(key) switch
@@ -103,15 +101,20 @@ public class ProfileDomainTests
             Assert.Empty(restarted.ZarnLines());
         }
 
-        string holds = Holds(game.Profile, game.Store, key);
-        Assert.True(holds == loads || holds.StartsWith(loads + ",", StringComparison.Ordinal), $"{key} holds {holds}, expected {loads}");
+        AssertHolds(game.Profile, game.Store, key, loads);
     }
 
     static void AssertSound(ProfileWorld game, string key, string loads)
     {
         Assert.Empty(game.ZarnLines());
         Assert.False(game.Store.HasKey(backupKeyPrefix + key));
-        string holds = Holds(game.Profile, game.Store, key);
+        AssertHolds(game.Profile, game.Store, key, loads);
+    }
+
+    /// <summary>The profile holds <paramref name="loads"/> under the key: the whole value, or a list's leading entries.</summary>
+    internal static void AssertHolds(Qwerty p, IPreferenceStore store, string key, string loads)
+    {
+        string holds = Holds(p, store, key);
         Assert.True(holds == loads || holds.StartsWith(loads + ",", StringComparison.Ordinal), $"{key} holds {holds}, expected {loads}");
     }
 

@@ -63,10 +63,7 @@ public class ProfileMendTests
             using var world = folder.OpenWorld(log);
             var p = Qwerty.sharedQwerty(world);
 
-            string expected = new[] { fromNewer, fromOlder, byDefault }[damagedBackups];
-            string holds = ProfileDomainTests.Holds(p, world.Prefs, key);
-            Assert.True(holds == expected || holds.StartsWith(expected + ",", StringComparison.Ordinal),
-                $"{key} with {damagedBackups} damaged backups holds {holds}, expected {expected}");
+            ProfileDomainTests.AssertHolds(p, world.Prefs, key, new[] { fromNewer, fromOlder, byDefault }[damagedBackups]);
             var line = Assert.Single(log.Lines, l => l.Text.StartsWith("Zarn: loadGame-> " + key + " ", StringComparison.Ordinal)).Text;
             Assert.Equal(damagedBackups < 2, line.Contains("from a backup"));
             Assert.Equal(damaged.Trim('\''), world.Prefs.GetString(backupKeyPrefix + key));
