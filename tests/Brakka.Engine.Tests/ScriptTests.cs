@@ -206,6 +206,7 @@ public class ScriptTests
         public bool RetryUnsaved() => inner.RetryUnsaved();
         public void BeginChange() => inner.BeginChange();
         public void EndChange() => inner.EndChange();
+        public object? GetFromBackups(string key, Func<object, bool> isSound) => Read(() => inner.GetFromBackups(key, isSound));
         public void Dispose() => inner.Dispose();
     }
 

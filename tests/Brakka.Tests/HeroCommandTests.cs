@@ -82,7 +82,7 @@ public class HeroCommandTests
     [InlineData("debug hero ted dance", "is not one of")]
     [InlineData("debug hero ted level two", "not a whole number")]
     [InlineData("debug hero ted level 0", "levels only go up")]
-    [InlineData("debug hero ted level 10001", "at most 10000")]
+    [InlineData("debug hero ted level 7378", "at most 7377, the top level")]
     [InlineData("debug hero ted weapon weapon_2_IronWall", "only the Wall carries")]
     [InlineData("debug hero wall weapon 7", "the Wall carries only walls")]
     [InlineData("debug hero ted weapon weapon_0_none", "is not a weapon")]

@@ -37,6 +37,7 @@ sealed class ProfileRecordingStore : IPreferenceStore
     public void DeleteAll() => inner.DeleteAll();
     public object? GetRaw(string key) => inner.GetRaw(key);
     public IReadOnlyList<KeyValuePair<string, object>> All() => inner.All();
+    public object? GetFromBackups(string key, Func<object, bool> isSound) => inner.GetFromBackups(key, isSound);
     public string? WriteProblem => inner.WriteProblem;
     public bool RetryUnsaved() => inner.RetryUnsaved();
     public void BeginChange() => inner.BeginChange();

@@ -37,8 +37,11 @@ public class ProfileLoadTests
         Assert.Equal(new[] { false, false, false, false, false }, new[] { p.opt_bgm, p.opt_sfx, p.opt_autoAdvance, p.opt_particle, p.opt_damageNumber });
         Assert.Equal("Toggle Unit", p.last_activeToggle);
         Assert.Equal((10, 0d, 0d), (p.baseEnemyHP, p.userEnemyHP.getFlatNumber(), p.guardianSummonCost.getFlatNumber()));
+        // A default no hero can use (no look, weapon slot 0 empty, Ted out of the squad) gives way to what the hero was made with.
         var ted = p.getHero("ted")!;
-        Assert.Equal((1, "", false, 0d, 0), (ted.level, ted.images, ted.isUnlocked, ted.levelup_cost.getFlatNumber(), ted.heroWeaponIndex));
+        Assert.Equal((1, "ted", true, 0d, -1), (ted.level, ted.images, ted.isUnlocked, ted.levelup_cost.getFlatNumber(), ted.heroWeaponIndex));
+        var claire = p.getHero("claire")!;
+        Assert.Equal((1, "claire", false, 0d, -1), (claire.level, claire.images, claire.isUnlocked, claire.levelup_cost.getFlatNumber(), claire.heroWeaponIndex));
         Assert.All(p.userInventoryList, slot => Assert.Equal(-1, slot));
         Assert.Equal(1, p.userCostume_leon[0]);
 
@@ -136,7 +139,7 @@ public class ProfileLoadTests
     [Fact]
     public void every_big_number_of_the_profile_loads_back_as_the_identical_double()
     {
-        double[] awkward = { 1.2345678901234567E+20, 0.1 + 0.2, double.MaxValue, 9007199254740993, 123456789, double.PositiveInfinity };
+        double[] awkward = { 1.2345678901234567E+20, 0.1 + 0.2, double.MaxValue, 9007199254740993, 123456789, double.Epsilon };
         using var game = new ProfileWorld(SavedThen(_ => { }, play: p =>
         {
             p.userGold.storedInt = awkward[0];

@@ -122,7 +122,7 @@ public class ProfileRestartTests
             leon.level = 250;
             leon.isUnlocked = true;
             leon.images = "leonKnight";
-            leon.heroWeaponIndex = 1;
+            leon.heroWeaponIndex = 0;
             leon.levelup_cost.storedInt = double.MaxValue;
             p.saveGame_heroes();
             p.baseEnemyHP = 93;

@@ -45,6 +45,12 @@ public interface IPreferenceStore : IDisposable
     /// <summary>Every key with its value as <see cref="GetRaw"/> gives it, in key order.</summary>
     IReadOnlyList<KeyValuePair<string, object>> All();
 
+    /// <summary>
+    /// The key's value (as <see cref="GetRaw"/> gives it) in the newest good backup whose value
+    /// <paramref name="isSound"/> accepts; null when no backup holds one, or the store keeps no backups.
+    /// </summary>
+    object? GetFromBackups(string key, Func<object, bool> isSound);
+
     /// <summary>Why changes are waiting to be written ("the disk is full"), or null when every change has landed.</summary>
     string? WriteProblem { get; }
 

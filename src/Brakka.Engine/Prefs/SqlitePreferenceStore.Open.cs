@@ -80,6 +80,7 @@ public sealed partial class SqlitePreferenceStore
             connection.Open();
             prepare?.Invoke(connection);
             store = new SqlitePreferenceStore(connection, log);
+            store.backupsOf = (path, backups);
             MustBeWritable(connection);
         }
         catch (SqliteException e)

@@ -55,14 +55,12 @@ public static partial class DebugCommands
         controller.refreshWeaponInfo();
     }
 
-    /// <summary>The highest level a script may ask for: every level is one step as the level-up button takes it (without its gold).</summary>
-    const int MaxScriptLevel = 10_000;
-
     static void LevelHero(unit_hero hero, string text)
     {
         int target = ScriptDriver.ParseInt(text, "debug hero level");
         if (target < hero.level) throw new ScriptException($"debug hero {hero.nama} level: the hero is at level {hero.level} already; levels only go up");
-        if (target > MaxScriptLevel) throw new ScriptException($"debug hero {hero.nama} level: at most {MaxScriptLevel}");
+        // Past the top level the price is no number any more, and the save would load as damage.
+        if (target > Qwerty.heroLevelMax) throw new ScriptException($"debug hero {hero.nama} level: at most {Qwerty.heroLevelMax}, the top level");
         RequireOnField(hero, "level");
         while (hero.level < target) hero.funcLevelUP();
     }

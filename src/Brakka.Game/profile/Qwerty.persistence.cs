@@ -56,15 +56,13 @@ public sealed partial class Qwerty
 
     public void saveBigInt(string key, big_int_zarn value) => prefs.SetString(key, value.toRoundTripText());
 
-    /// <summary>A new big number from the stored text; 0 when the key is absent or its text is damaged.</summary>
-    public big_int_zarn loadBigInt(string key)
-    {
-        var value = new big_int_zarn();
-        string text = prefs.GetString(key, "0");
-        if (big_int_zarn.tryParse(text, out double number)) value.storedInt = number;
-        else keepDamaged(key, text, "does not hold a number, read as 0");
-        return value;
-    }
+    /// <summary>
+    /// A new big number from the stored text (or a number stored as one); 0 when the key is absent,
+    /// and for damage, unless a backup holds a sound value.
+    /// </summary>
+    public big_int_zarn loadBigInt(string key) =>
+        // Any other key read as a big number has the domain every saved big number has.
+        new() { storedInt = (double)loadValue(key, findSavedKey(key) is { Row.Kind: Stored.BigNumber } saved ? saved : (Big(key), 0), 0d) };
 
     void writeUi(IPreferenceGroup g)
     {
@@ -149,128 +147,68 @@ public sealed partial class Qwerty
     static void writeIntArray(IPreferenceGroup g, string key, int[] values) => g.SetString(key, zarn_class.intArrayToString(values)!);
 
     /// <summary>
-    /// Reads the saved progress into the profile. A key that is missing or damaged keeps the value
-    /// the profile already has, is reported, and its damaged text is kept under a backup key.
+    /// Reads the saved progress into the profile, every value checked against the domain of its
+    /// key (Qwerty.savedKeys.cs). A missing key reads its default. A damaged one, of the wrong kind
+    /// or outside its domain, is reported, its stored text is kept under a backup key, and it takes
+    /// the newest backup's sound value, or else its default. The keys are read so that a domain
+    /// only depends on keys read before it: the weapons before the heroes who carry them, the
+    /// guardians before their levels.
     /// </summary>
     public void loadGame()
     {
-        userStage = loadInt("user stage", 0);
+        userStage = loadInt("user stage", userStage);
         userGold.copyFrom(loadBigInt("user gold"));
         userDiamond.copyFrom(loadBigInt("user diamond"));
         userToken.copyFrom(loadBigInt("user token"));
 
-        if (loadIntArray("userWeapons", userWeapons.Length, required: true) is int[] weapons)
-        {
-            for (int i = 0; i < userWeapons.Length; i++)
-                userWeapons[i] = i < weapons.Length ? (unit_hero.Weapons)weapons[i] : unit_hero.Weapons.weapon_0_none;
-        }
+        var weapons = Array.ConvertAll(userWeapons, w => (int)w);
+        loadList("userWeapons", weapons, 0, required: true);
+        for (int i = 0; i < userWeapons.Length; i++) userWeapons[i] = (unit_hero.Weapons)weapons[i];
 
         for (int n = 0; n < storedHeroes; n++)
         {
             var hero = userHeroes[n];
             if (hero == null) continue;
-            hero.level = loadInt("hero level " + n, 1);
-            hero.images = prefs.GetString("hero images " + n, "");
-            hero.isUnlocked = loadInt("hero unlocked " + n, 0) == 1;
+            hero.level = loadInt("hero level " + n, hero.level);
+            hero.images = loadText("hero images " + n, hero.images);
+            hero.isUnlocked = loadInt("hero unlocked " + n, hero.isUnlocked ? 1 : 0) == 1;
             hero.levelup_cost = loadBigInt("hero levelUpCost " + n);
-            hero.heroWeaponIndex = loadInt("hero weaponIndex " + n, 0);
+            hero.heroWeaponIndex = loadInt("hero weaponIndex " + n, hero.heroWeaponIndex);
             // Loaded again while the game runs: the hero already stands on the field, so its
             // stats and weapon sprite are brought in line with what was loaded.
             if (hero.isUnlocked && activeEngine != null) hero.reloadHero();
         }
 
-        opt_autoAdvance = loadInt("option autoAdvance", 0) == 1;
-        opt_bgm = loadInt("option bgm", 0) == 1;
-        opt_sfx = loadInt("option sfx", 0) == 1;
-        opt_particle = loadInt("option particle", 0) == 1;
-        opt_damageNumber = loadInt("option damageNumber", 0) == 1;
-        last_activeToggle = prefs.GetString("last activeToggle", "Toggle Unit");
+        opt_autoAdvance = loadInt("option autoAdvance", opt_autoAdvance ? 1 : 0) == 1;
+        opt_bgm = loadInt("option bgm", opt_bgm ? 1 : 0) == 1;
+        opt_sfx = loadInt("option sfx", opt_sfx ? 1 : 0) == 1;
+        opt_particle = loadInt("option particle", opt_particle ? 1 : 0) == 1;
+        opt_damageNumber = loadInt("option damageNumber", opt_damageNumber ? 1 : 0) == 1;
+        last_activeToggle = loadText("last activeToggle", last_activeToggle);
 
-        baseEnemyHP = loadInt("baseEnemyHP", 10);
+        baseEnemyHP = loadInt("baseEnemyHP", baseEnemyHP);
         userEnemyHP.copyFrom(loadBigInt("userEnemyHP"));
 
-        if (loadIntArray("userGuardianList", userGuardianList.Length, required: true) is int[] guardians)
-        {
-            for (int i = 0; i < userGuardianList.Length; i++)
-                userGuardianList[i] = i < guardians.Length ? (Guardians)guardians[i] : Guardians.guardian_none;
-        }
-        loadIntArrayInto("userGuardianLevel", userGuardianLevel, 0, required: true);
+        var guardians = Array.ConvertAll(userGuardianList, g => (int)g);
+        loadList("userGuardianList", guardians, 0, required: true);
+        for (int i = 0; i < userGuardianList.Length; i++) userGuardianList[i] = (Guardians)guardians[i];
+        loadList("userGuardianLevel", userGuardianLevel, 0, required: true);
         guardianSummonCost.copyFrom(loadBigInt("guardianSummonCost"));
 
         for (int n = 0; n < userCardList.Length; n++)
         {
-            userCardList[n] = (Cards)loadInt("user cardList " + n, 0);
-            userCardNumber[n] = loadInt("user cardNumber " + n, 0);
+            userCardList[n] = (Cards)loadInt("user cardList " + n, (int)userCardList[n]);
+            userCardNumber[n] = loadInt("user cardNumber " + n, userCardNumber[n]);
         }
 
-        loadIntArrayInto("userEvent", userEvent, 0, required: true);
-        loadIntArrayInto("userInventoryList", userInventoryList, -1, required: true);
-        loadIntArrayInto("userInventoryNumber", userInventoryNumber, 0, required: true);
+        loadList("userEvent", userEvent, 0, required: true);
+        loadList("userInventoryList", userInventoryList, -1, required: true);
+        loadList("userInventoryNumber", userInventoryNumber, 0, required: true);
 
         // Profiles from before costumes and quests existed lack these keys; the defaults stand.
-        loadIntArrayInto("userCostume_ted", userCostume_ted, 0, required: false);
-        loadIntArrayInto("userCostume_claire", userCostume_claire, 0, required: false);
-        loadIntArrayInto("userCostume_leon", userCostume_leon, 0, required: false);
-        loadIntArrayInto("userQuest", userQuest, 0, required: false);
-    }
-
-    /// <summary>Copies the stored list over the array's slots; slots past its end take <paramref name="empty"/>.</summary>
-    void loadIntArrayInto(string key, int[] into, int empty, bool required)
-    {
-        if (loadIntArray(key, into.Length, required) is not int[] values) return;
-        int count = Math.Min(values.Length, into.Length);
-        Array.Copy(values, into, count);
-        Array.Fill(into, empty, count, into.Length - count);
-    }
-
-    /// <summary>
-    /// The stored list, or null when it is absent or damaged. A list longer than the array is
-    /// still used for the slots it fills, and the whole text is kept under the backup key.
-    /// </summary>
-    int[]? loadIntArray(string key, int slots, bool required)
-    {
-        string text = prefs.GetString(key, "");
-        if (text.Length == 0)
-        {
-            if (required) log.Error("Zarn: loadGame-> " + key + " is missing, kept the defaults");
-            return null;
-        }
-        var values = zarn_class.stringToIntArray(text);
-        if (values == null)
-        {
-            keepDamaged(key, text, "does not parse, kept the defaults");
-            return null;
-        }
-        if (values.Length > slots) keepDamaged(key, text, "holds " + values.Length + " values for " + slots + " slots, read the first " + slots);
-        return values;
-    }
-
-    /// <summary>
-    /// A stored whole number; the default when the key is absent. Anything else under an integer
-    /// key (a text, a fraction, a blob, a value beyond 32 bits) is damage: reported, kept under
-    /// the backup key, and the default used.
-    /// </summary>
-    int loadInt(string key, int defaultValue)
-    {
-        object? stored = prefs.GetRaw(key);
-        if (stored == null) return defaultValue;
-        if (stored is int value) return value;
-        keepDamaged(key, rawText(stored), "is not a whole number, read as " + defaultValue);
-        return defaultValue;
-    }
-
-    /// <summary>A stored value of any kind as text, so it can be kept under a backup key.</summary>
-    static string rawText(object stored) => stored switch
-    {
-        byte[] bytes => "X'" + Convert.ToHexString(bytes) + "'",
-        double d => d.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
-        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
-        _ => stored.ToString() ?? "",
-    };
-
-    void keepDamaged(string key, string text, string problem)
-    {
-        prefs.SetString(backupKeyPrefix + key, text);
-        log.Error("Zarn: loadGame-> " + key + " " + problem + "; the stored text is under \"" + backupKeyPrefix + key + "\"");
+        loadList("userCostume_ted", userCostume_ted, 0, required: false);
+        loadList("userCostume_claire", userCostume_claire, 0, required: false);
+        loadList("userCostume_leon", userCostume_leon, 0, required: false);
+        loadList("userQuest", userQuest, 0, required: false);
     }
 }
