@@ -38,6 +38,7 @@ sealed class ProfileRecordingStore : IPreferenceStore
     public object? GetRaw(string key) => inner.GetRaw(key);
     public IReadOnlyList<KeyValuePair<string, object>> All() => inner.All();
     public string? WriteProblem => inner.WriteProblem;
+    public string? TakeFileNotice() => inner.TakeFileNotice();
     public bool RetryUnsaved() => inner.RetryUnsaved();
     public void BeginChange() => inner.BeginChange();
     public void EndChange() => inner.EndChange();
