@@ -45,22 +45,17 @@ public sealed class DataFolderLock : IDisposable
     static FileStream? Take(string folder)
     {
         Directory.CreateDirectory(folder);
-        FileStream file;
         try
         {
             // Without sharing, .NET takes an exclusive advisory lock on the file (flock on Unix).
-            file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // The file stays empty: it needs no room on the disk, so a full disk still gets as far
+            // as saying that the save file cannot be written.
+            return new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
             return null;
         }
-        // Which process holds it, for a person looking; and a file of another size than an empty
-        // one put in its place, should the two share their times on a coarse file system.
-        file.SetLength(0);
-        file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
-        file.Flush();
-        return file;
     }
 
     /// <summary>The lock is taken: EWOULDBLOCK on Linux (11) and macOS (35), a sharing or lock violation on Windows.</summary>
@@ -69,13 +64,12 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Whether the file at the path is the one held: a look at the path and one at the open file
-    /// agree on everything only when they are the same file.
+    /// agree on their times to the tick only when they are the same file.
     /// </summary>
     bool HoldsTheFileAtThePath()
     {
         var atPath = new FileInfo(path);
         return atPath.Exists
-            && atPath.Length == file.Length
             && atPath.LastWriteTimeUtc == File.GetLastWriteTimeUtc(file.SafeFileHandle)
             && atPath.CreationTimeUtc == File.GetCreationTimeUtc(file.SafeFileHandle);
     }

@@ -29,6 +29,9 @@ public sealed partial class SqlitePreferenceStore
     /// </summary>
     readonly Dictionary<string, (object? IntColumn, object? TextColumn)> saved = new(StringComparer.Ordinal);
 
+    /// <summary>The save file, its journal and the journal's index, each looked at again by a refresh (which allocates nothing).</summary>
+    readonly FileInfo? fileLook, journalLook, indexLook;
+
     /// <summary>The files at the path as the store's last write left them.</summary>
     FileMarks lastWrite;
 
@@ -41,10 +44,10 @@ public sealed partial class SqlitePreferenceStore
     /// <summary>One file as a single look at it shows it; default when it is absent.</summary>
     readonly record struct FileMark(bool Exists, long Length, DateTime Written, DateTime Created)
     {
-        public static FileMark Of(string file)
+        public static FileMark Of(FileInfo look)
         {
-            var info = new FileInfo(file);
-            return info.Exists ? new FileMark(true, info.Length, info.LastWriteTimeUtc, info.CreationTimeUtc) : default;
+            look.Refresh();
+            return look.Exists ? new FileMark(true, look.Length, look.LastWriteTimeUtc, look.CreationTimeUtc) : default;
         }
     }
 
@@ -52,10 +55,13 @@ public sealed partial class SqlitePreferenceStore
     /// The save file and its journal, and whether SQLite's index of the journal (-shm) is there;
     /// the index changes through memory SQLite maps, so its times say nothing.
     /// </summary>
-    readonly record struct FileMarks(FileMark File, FileMark Journal, bool HasIndex)
+    readonly record struct FileMarks(FileMark File, FileMark Journal, bool HasIndex);
+
+    /// <summary>The files at the path as they are now.</summary>
+    FileMarks LookAtFiles()
     {
-        public static FileMarks Of(string path) =>
-            new(FileMark.Of(path), FileMark.Of(path + "-wal"), System.IO.File.Exists(path + "-shm"));
+        indexLook!.Refresh();
+        return new FileMarks(FileMark.Of(fileLook!), FileMark.Of(journalLook!), indexLook.Exists);
     }
 
     /// <summary>What a new file took the place of, in the player's words, once; null when nothing happened since the last call.</summary>
@@ -70,7 +76,7 @@ public sealed partial class SqlitePreferenceStore
     string? LostFileReason()
     {
         if (path == null) return null;
-        var now = FileMarks.Of(path);
+        var now = LookAtFiles();
         if (now == lastWrite) return null;
         if (!now.File.Exists) return "the save file was removed";
         if (now.File != lastWrite.File) return "the save file was changed by another program";
@@ -148,7 +154,7 @@ public sealed partial class SqlitePreferenceStore
         Attach(fresh);
         saved.Clear();
         foreach (var (key, row) in rows) saved[key] = row;
-        lastWrite = FileMarks.Of(file);
+        lastWrite = LookAtFiles();
         lostFile = null;
         fileNotice = reason;
         log.Warning($"Saved progress written afresh to {file}: {rows.Count} keys" +

@@ -53,7 +53,11 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         SetUp(connection);
         Attach(connection);
         RememberFile();
-        if (path != null) lastWrite = FileMarks.Of(path);
+        if (path != null)
+        {
+            (fileLook, journalLook, indexLook) = (new FileInfo(path), new FileInfo(path + "-wal"), new FileInfo(path + "-shm"));
+            lastWrite = LookAtFiles();
+        }
     }
 
     /// <summary>
@@ -271,7 +275,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         finally
         {
             // Even a refused transaction may have touched the journal: the marks are the store's own doing.
-            if (path != null) lastWrite = FileMarks.Of(path);
+            if (path != null) lastWrite = LookAtFiles();
         }
         Remember(writes, deleteAllFirst);
     }
