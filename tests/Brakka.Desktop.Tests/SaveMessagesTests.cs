@@ -82,7 +82,7 @@ public sealed class SaveMessagesTests : IDisposable
 
         Assert.Equal(1, status);
         var said = Assert.Single(errors, l => l.StartsWith("brakka: ", StringComparison.Ordinal));
-        Assert.Equal($"brakka: cannot open the saved progress at {ProfilePath}: it cannot be opened: the save file cannot be opened", said);
+        Assert.Equal($"brakka: cannot open the saved progress at {ProfilePath}: the save file cannot be opened", said);
         // SQLite's own words stay in the log, for a bug report.
         Assert.Contains(errors, l => l.StartsWith("Error: ", StringComparison.Ordinal) && l.Contains("SQLite Error 14", StringComparison.Ordinal));
     }

@@ -101,7 +101,7 @@ public sealed class PrefsNotDamageTests : IDisposable
         var log = new Log();
         var refused = Assert.Throws<IOException>(() => SqlitePreferenceStore.Open(ProfilePath, log).Dispose());
         // The player reads what it means; SQLite's own error travels with it for the log.
-        Assert.Equal("it cannot be opened: the save file cannot be opened", refused.Message);
+        Assert.Equal("the save file cannot be opened", refused.Message);
         var e = Assert.IsType<SqliteException>(refused.InnerException);
         Assert.NotEqual(11, e.SqliteErrorCode); // not "database disk image is malformed"
         Assert.Empty(MovedAside());

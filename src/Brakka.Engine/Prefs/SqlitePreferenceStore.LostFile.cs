@@ -129,7 +129,19 @@ public sealed partial class SqlitePreferenceStore
 
         var aside = $"{file}{ReplacedSuffix}{Stamp()}";
         bool movedAside = File.Exists(file) || Companions.Any(suffix => File.Exists(file + suffix));
-        if (movedAside) MoveAside(file, aside);
+        if (movedAside)
+        {
+            try
+            {
+                MoveAside(file, aside);
+            }
+            catch (Exception e) when (IsRefusal(e))
+            {
+                // Windows moves no file SQLite holds open; whatever did move goes back.
+                PutBack(aside, file);
+                throw;
+            }
+        }
         SqliteConnection? fresh = null;
         try
         {
@@ -142,7 +154,8 @@ public sealed partial class SqlitePreferenceStore
         catch (Exception e) when (IsRefusal(e))
         {
             fresh?.Dispose();
-            TakeBack(file, movedAside ? aside : null);
+            RemoveHalfMade(file);
+            if (movedAside) PutBack(aside, file);
             throw;
         }
 
@@ -183,21 +196,33 @@ public sealed partial class SqlitePreferenceStore
     }
 
     /// <summary>
-    /// Undoes a new file that could not be made: what the attempt left at the path is the store's
-    /// own and half-made, so it goes; what stood there before comes back.
+    /// What a new file that could not be made left at the path: the store's own and half-made
+    /// (everything that stood there was moved aside first), so it goes.
     /// </summary>
-    void TakeBack(string file, string? aside)
+    void RemoveHalfMade(string file)
     {
         SqliteConnection.ClearAllPools();
         try
         {
             foreach (var made in Companions.Select(suffix => file + suffix).Prepend(file))
                 if (File.Exists(made)) File.Delete(made);
-            if (aside != null) MoveAside(aside, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not tidy up after the new save file failed: {e.Message}");
+            log.Warning($"Could not remove the half-made save file {file}: {e.Message}");
+        }
+    }
+
+    /// <summary>Moves back what was moved aside, so a failed attempt leaves the path as it found it.</summary>
+    void PutBack(string aside, string file)
+    {
+        try
+        {
+            MoveAside(aside, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not move {aside} back to {file}: {e.Message}");
         }
     }
 }

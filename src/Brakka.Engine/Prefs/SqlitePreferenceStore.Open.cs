@@ -42,7 +42,7 @@ public sealed partial class SqlitePreferenceStore
     {
         path = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(path)!;
-        string doing = "opened";
+        bool writing = false;
         try
         {
             Directory.CreateDirectory(folder);
@@ -50,13 +50,14 @@ public sealed partial class SqlitePreferenceStore
             CleanUpStrays(path, backups, log);
             CheckAndRepair(path, backups, log);
 
-            doing = "opened for writing";
+            writing = true;
             var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
             SqlitePreferenceStore store;
             try
             {
                 connection.Open();
                 prepare?.Invoke(connection);
+                // Before the store is made: it notes the files as they are, and this writes to them.
                 MustBeWritable(connection);
                 store = new SqlitePreferenceStore(connection, log, path);
             }
@@ -72,8 +73,8 @@ public sealed partial class SqlitePreferenceStore
         }
         catch (Exception e) when (IsRefusal(e))
         {
-            log.Error($"Saved progress {path} cannot be {doing}: {e.Message}");
-            throw new IOException($"it cannot be {doing}: {Reason(e, folder)}", e);
+            log.Error($"Saved progress {path} cannot be {(writing ? "opened for writing" : "opened")}: {e.Message}");
+            throw new IOException((writing ? "it cannot be opened for writing: " : "") + Reason(e, folder), e);
         }
     }
 
