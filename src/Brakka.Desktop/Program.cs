@@ -67,7 +67,7 @@ public static class Program
         DataFolderLock? folderLock;
         try
         {
-            folderLock = DataFolderLock.TryTake(dataDir);
+            folderLock = DataFolderLock.TryTake(dataDir, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,14 +82,13 @@ public static class Program
         using var heldLock = folderLock;
 
         // Checking, opening and backing up the saved progress takes as long as opening the
-        // window: do it on another thread meanwhile. It logs into a log of its own, which the
-        // game's log takes over once it is done.
-        var openLog = new Log();
-        var opening = Task.Run(() => SqlitePreferenceStore.Open(storePath, openLog));
+        // window: do it on another thread meanwhile. The store keeps the log it is opened with
+        // for the whole run, so it is the game's own log (which takes lines from any thread).
+        var opening = Task.Run(() => SqlitePreferenceStore.Open(storePath, log));
 
         if (options.Headless)
         {
-            var saved = TakeStore(opening, openLog, log, storePath);
+            var saved = TakeStore(opening, storePath);
             if (saved == null) return 1;
             using var world = new World(saved, options.Seed, log);
             return RunHeadless(world, art.Result, script);
@@ -101,7 +100,7 @@ public static class Program
         var audio = host.OpenAudio(log);
         var starting = Task.Run(() =>
         {
-            var store = TakeStore(opening, openLog, log, storePath);
+            var store = TakeStore(opening, storePath);
             if (store == null) return null;
             var world = new World(store, options.Seed, log, audio);
             var first = WindowHost.FirstViewport;
@@ -149,24 +148,21 @@ public static class Program
     }
 
     /// <summary>
-    /// The opened saved progress, once its log lines have joined the game's log; null (with the
-    /// reason printed) when it cannot be opened.
+    /// The opened saved progress; null, with the reason printed, when it cannot be opened. The
+    /// store's message says what the trouble means ("the disk is full"); the log, echoed on
+    /// standard error just before, holds SQLite's own words.
     /// </summary>
-    static IPreferenceStore? TakeStore(Task<SqlitePreferenceStore> opening, Log openLog, Log log, string storePath)
+    static IPreferenceStore? TakeStore(Task<SqlitePreferenceStore> opening, string storePath)
     {
-        IPreferenceStore? store = null;
-        string? failure = null;
         try
         {
-            store = opening.GetAwaiter().GetResult();
+            return opening.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failure = e.Message;
+            Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {e.Message}");
+            return null;
         }
-        foreach (var line in openLog.Lines) log.Write(line.Level, line.Text);
-        if (store == null) Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {failure}");
-        return store;
     }
 
     /// <summary>Runs the game without a window until the script ends or the game quits, then stops it.</summary>

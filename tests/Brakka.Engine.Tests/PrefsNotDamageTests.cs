@@ -99,7 +99,10 @@ public sealed class PrefsNotDamageTests : IDisposable
         Directory.CreateDirectory(ProfilePath + "-wal");
 
         var log = new Log();
-        var e = Assert.ThrowsAny<SqliteException>(() => SqlitePreferenceStore.Open(ProfilePath, log).Dispose());
+        var refused = Assert.Throws<IOException>(() => SqlitePreferenceStore.Open(ProfilePath, log).Dispose());
+        // The player reads what it means; SQLite's own error travels with it for the log.
+        Assert.Equal("the save file cannot be opened", refused.Message);
+        var e = Assert.IsType<SqliteException>(refused.InnerException);
         Assert.NotEqual(11, e.SqliteErrorCode); // not "database disk image is malformed"
         Assert.Empty(MovedAside());
         Assert.Equal(backups, Directory.GetFiles(Path.Combine(dataDir, "backups")).Length);

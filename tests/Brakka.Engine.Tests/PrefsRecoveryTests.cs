@@ -321,6 +321,18 @@ public sealed class PrefsRecoveryTests : IDisposable
         Assert.Empty(Directory.GetFiles(DataDir, "profile.db.corrupt-*"));
     }
 
+    [Fact]
+    public void A_full_disk_at_start_up_is_called_a_full_disk_and_SQLites_own_words_go_to_the_log()
+    {
+        var log = new Log();
+
+        var e = Assert.Throws<IOException>(() =>
+            SqlitePreferenceStore.Open(ProfilePath, log, c => Sql(c, "PRAGMA max_page_count = 1")));
+
+        Assert.Equal("it cannot be opened for writing: the disk is full", e.Message);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("database or disk is full", StringComparison.Ordinal));
+    }
+
     // ---- values of the wrong kind ----
 
     [Fact]

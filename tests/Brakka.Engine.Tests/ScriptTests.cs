@@ -207,6 +207,7 @@ public class ScriptTests
         public void BeginChange() => inner.BeginChange();
         public void EndChange() => inner.EndChange();
         public object? GetFromBackups(string key, Func<object, bool> isSound) => Read(() => inner.GetFromBackups(key, isSound));
+        public string? TakeFileNotice() => inner.TakeFileNotice();
         public void Dispose() => inner.Dispose();
     }
 

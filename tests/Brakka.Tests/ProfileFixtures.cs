@@ -39,6 +39,7 @@ sealed class ProfileRecordingStore : IPreferenceStore
     public IReadOnlyList<KeyValuePair<string, object>> All() => inner.All();
     public object? GetFromBackups(string key, Func<object, bool> isSound) => inner.GetFromBackups(key, isSound);
     public string? WriteProblem => inner.WriteProblem;
+    public string? TakeFileNotice() => inner.TakeFileNotice();
     public bool RetryUnsaved() => inner.RetryUnsaved();
     public void BeginChange() => inner.BeginChange();
     public void EndChange() => inner.EndChange();

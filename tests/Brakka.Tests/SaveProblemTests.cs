@@ -83,4 +83,39 @@ public class SaveProblemTests
         Assert.Equal(JsonValueKind.Null, dumps[1].GetProperty("writeProblem").ValueKind);
         Assert.Equal("7", GoldInFile(folder.StoreFile));
     }
+
+    [Fact]
+    public void A_save_file_removed_under_the_game_is_saved_again_and_the_notice_says_so_for_a_while_behind_any_write_problem()
+    {
+        using var folder = new ProfileTempFolder();
+        var store = SqlitePreferenceStore.Open(folder.StoreFile, new Log());
+        var (world, _) = GameFixture.Start(store);
+        using var __ = world;
+        var profile = Qwerty.sharedQwerty(world);
+        world.Step();
+
+        File.Delete(folder.StoreFile);
+        profile.addGold(new big_int_zarn { storedInt = 100 });
+        world.Step();
+
+        const string savedAgain = "Progress saved again: the save file was removed";
+        Assert.Equal(savedAgain, Notice(world));
+        Assert.Equal("100", GoldInFile(folder.StoreFile));
+
+        // A write the file refuses meanwhile is the more urgent news; the other comes back after it.
+        store.RefuseWrites(true);
+        profile.addGold(new big_int_zarn { storedInt = 1 });
+        world.Step();
+        Assert.Equal("Progress cannot be saved: the save file is read-only", Notice(world));
+        store.RefuseWrites(false);
+        Assert.True(store.RetryUnsaved());
+        world.Step();
+        Assert.Equal(savedAgain, Notice(world));
+
+        for (int i = 3; i < save_notice.fileNoticeFrames; i++) world.Step();
+        Assert.Equal(savedAgain, Notice(world));
+        world.Step();
+        Assert.Null(Notice(world));
+        Assert.Equal("101", GoldInFile(folder.StoreFile));
+    }
 }

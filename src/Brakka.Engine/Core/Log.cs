@@ -9,6 +9,9 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// The desktop build also mirrors each line to stderr through <see cref="Echo"/>. Some lines come
 /// every frame of play (a magnet pulling, an enemy speeding up), so only the newest
 /// <see cref="Kept"/> lines stay in memory; <see cref="ErrorCount"/> counts every error ever written.
+/// Lines may be written from several threads at once: the desktop host opens the saved progress
+/// on another thread while the window opens, and its data folder lock checks itself on a timer.
+/// Reading the lines belongs to the game's own thread.
 /// </summary>
 public sealed class Log
 {
@@ -16,6 +19,7 @@ public sealed class Log
     public const int Kept = 20_000;
 
     readonly List<LogLine> lines = new();
+    readonly object gate = new();
     int readCursor;
 
     /// <summary>Errors written since the log was made, including those no longer kept.</summary>
@@ -33,23 +37,33 @@ public sealed class Log
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
-        if (lines.Count >= Kept)
+        lock (gate)
         {
-            lines.RemoveRange(0, Kept / 2);
-            readCursor = Math.Max(0, readCursor - Kept / 2);
+            if (lines.Count >= Kept)
+            {
+                lines.RemoveRange(0, Kept / 2);
+                readCursor = Math.Max(0, readCursor - Kept / 2);
+            }
+            lines.Add(line);
+            if (level == LogLevel.Error) ErrorCount++;
+            // Echoed inside the lock, so the echo shows the lines in the order they were kept.
+            Echo?.Invoke(line);
         }
-        lines.Add(line);
-        if (level == LogLevel.Error) ErrorCount++;
-        Echo?.Invoke(line);
     }
 
     /// <summary>The lines written since the previous call (the script driver's "dump log").</summary>
     public List<LogLine> TakeNew()
     {
-        var fresh = lines.GetRange(readCursor, lines.Count - readCursor);
-        readCursor = lines.Count;
-        return fresh;
+        lock (gate)
+        {
+            var fresh = lines.GetRange(readCursor, lines.Count - readCursor);
+            readCursor = lines.Count;
+            return fresh;
+        }
     }
 
-    public bool Contains(string fragment) => lines.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment)
+    {
+        lock (gate) return lines.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+    }
 }

@@ -10,6 +10,8 @@ namespace Brakka.Engine.Prefs;
 /// A write the file refuses (a full disk, a file turned read-only) never throws and is never
 /// lost: the store keeps it, reads see it, <see cref="WriteProblem"/> says why it waits, and
 /// <see cref="RetryUnsaved"/> sends everything kept in one transaction once writing works again.
+/// A save file removed or replaced while the game runs is noticed at the next write, which puts
+/// every key in a new file at the path (<see cref="TakeFileNotice"/>).
 /// </summary>
 public interface IPreferenceStore : IDisposable
 {
@@ -53,6 +55,12 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>Why changes are waiting to be written ("the disk is full"), or null when every change has landed.</summary>
     string? WriteProblem { get; }
+
+    /// <summary>
+    /// Once after the save file was found removed or replaced under the running game and every
+    /// key was written to a new one: what had happened ("the save file was removed"); else null.
+    /// </summary>
+    string? TakeFileNotice();
 
     /// <summary>Tries to write the changes that are waiting; true when nothing is left waiting.</summary>
     bool RetryUnsaved();

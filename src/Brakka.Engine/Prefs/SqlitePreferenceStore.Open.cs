@@ -28,7 +28,9 @@ public sealed partial class SqlitePreferenceStore
     /// <summary>
     /// Opens (or creates) the saved progress at <paramref name="path"/>: checks it, replaces a damaged
     /// file by the newest good backup (or starts fresh), makes sure it can be written, then takes a
-    /// new backup. Throws <see cref="IOException"/> when the file cannot be written.
+    /// new backup. Throws <see cref="IOException"/> when the file cannot be opened or written; its
+    /// message says why in the words the in-game notice uses ("the disk is full"), and the log
+    /// keeps SQLite's or the system's own words.
     /// </summary>
     public static SqlitePreferenceStore Open(string path, Log log) => Open(path, log, null);
 
@@ -40,10 +42,46 @@ public sealed partial class SqlitePreferenceStore
     {
         path = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var backups = Path.Combine(folder, BackupFolder);
-        CleanUpStrays(path, backups, log);
+        bool writing = false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var backups = Path.Combine(folder, BackupFolder);
+            CleanUpStrays(path, backups, log);
+            CheckAndRepair(path, backups, log);
 
+            writing = true;
+            var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+            SqlitePreferenceStore store;
+            try
+            {
+                connection.Open();
+                prepare?.Invoke(connection);
+                // Before the store is made: it notes the files as they are, and this writes to them.
+                MustBeWritable(connection);
+                store = new SqlitePreferenceStore(connection, log, path);
+                store.backupsOf = (path, backups);
+            }
+            catch
+            {
+                connection.Dispose();
+                SqliteConnection.ClearAllPools();
+                throw;
+            }
+            TakeBackup(connection, path, backups, log);
+            log.Info($"Saved progress opened from {path}");
+            return store;
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+            log.Error($"Saved progress {path} cannot be {(writing ? "opened for writing" : "opened")}: {e.Message}");
+            throw new IOException((writing ? "it cannot be opened for writing: " : "") + Reason(e, folder), e);
+        }
+    }
+
+    /// <summary>A damaged file is moved aside and the newest good backup restored; a missing one is restored when a backup holds some.</summary>
+    static void CheckAndRepair(string path, string backups, Log log)
+    {
         if (File.Exists(path))
         {
             var check = CheckProfile(path);
@@ -72,31 +110,6 @@ public sealed partial class SqlitePreferenceStore
                 Restore(path, backup, log);
             }
         }
-
-        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
-        SqlitePreferenceStore store;
-        try
-        {
-            connection.Open();
-            prepare?.Invoke(connection);
-            store = new SqlitePreferenceStore(connection, log);
-            store.backupsOf = (path, backups);
-            MustBeWritable(connection);
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            SqliteConnection.ClearAllPools();
-            throw new IOException($"it cannot be opened for writing: {Reason(e)} ({e.Message})", e);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-        TakeBackup(connection, path, backups, log);
-        log.Info($"Saved progress opened from {path}");
-        return store;
     }
 
     /// <summary>

@@ -29,6 +29,14 @@ public sealed partial class SqlitePreferenceStore
     /// <summary>How many keys are waiting to be written.</summary>
     public int UnsavedCount => unsaved.Count + (unsavedDeleteAll ? 1 : 0);
 
+    /// <summary>The keys waiting to be written, in order, for saying what is lost.</summary>
+    string UnsavedKeys()
+    {
+        var keys = unsaved.Keys.Order(StringComparer.Ordinal).ToList();
+        if (unsavedDeleteAll) keys.Insert(0, "every key deleted");
+        return string.Join(", ", keys);
+    }
+
     /// <summary>
     /// Makes the file refuse every write from now on, as a read-only file does, or accept them
     /// again: for a developer to try out how the game copes (the "debug readonly" script command).
@@ -47,7 +55,7 @@ public sealed partial class SqlitePreferenceStore
         {
             Commit(unsaved.Values, unsavedDeleteAll);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (IsRefusal(e))
         {
             Refused(e);
             return false;
@@ -79,7 +87,7 @@ public sealed partial class SqlitePreferenceStore
         {
             Commit(writes, deleteAllFirst: false);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (IsRefusal(e))
         {
             Keep(writes);
             Refused(e);
@@ -92,22 +100,52 @@ public sealed partial class SqlitePreferenceStore
     }
 
     /// <summary>Logs a refusal once per reason, not once per write: a full disk refuses every pickup.</summary>
-    void Refused(SqliteException e)
+    void Refused(Exception e)
     {
-        string reason = Reason(e);
+        string reason = Reason(e, path == null ? null : Path.GetDirectoryName(path));
         if (reason == WriteProblem) return;
         WriteProblem = reason;
         log.Error($"Saved progress cannot be written ({reason}: {e.Message}); the game keeps the changes and tries again");
     }
 
-    /// <summary>The refusal in words a player understands.</summary>
-    static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    /// <summary>
+    /// What the file or the disk may throw at a write: SQLite's refusals, and the system's when the
+    /// store moves files or makes a new one. Anything else is a mistake in the game and is thrown on.
+    /// </summary>
+    static bool IsRefusal(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// The refusal in words a player understands. A full disk is not always called so: SQLite
+    /// reports a journal index it cannot grow as an I/O error, and a file it cannot create as one
+    /// it cannot open, so those are named after the room left on the disk.
+    /// </summary>
+    static string Reason(Exception e, string? folder) => e switch
     {
-        SqliteFull => "the disk is full",
-        SqliteReadOnly => "the save file is read-only",
-        SqliteBusy or SqliteLocked => "the save file is in use by another program",
-        SqliteIoError => "the disk cannot be written",
-        SqliteCantOpen => "the save file cannot be opened",
+        SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteIoError or SqliteCantOpen } or IOException when DiskIsFull(folder) => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteReadOnly } => "the save file is read-only",
+        SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => "the save file is in use by another program",
+        SqliteException { SqliteErrorCode: SqliteIoError } => "the disk cannot be written",
+        SqliteException { SqliteErrorCode: SqliteCantOpen } => "the save file cannot be opened",
+        UnauthorizedAccessException => "the save folder cannot be written",
+        IOException => "the disk cannot be written",
         _ => "the save file cannot be written",
     };
+
+    /// <summary>Less room than this on the disk is no room for the save file: its journal alone grows by 32 KiB at a time.</summary>
+    const long FullDiskRoom = 1 << 20;
+
+    /// <summary>Whether the disk that holds the folder is out of room; false when that cannot be told.</summary>
+    static bool DiskIsFull(string? folder)
+    {
+        if (folder == null) return false;
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < FullDiskRoom;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 }

@@ -8,7 +8,8 @@ namespace Brakka.Engine.Prefs;
 /// prepared commands, because the game writes often (every pickup, every setting change).
 /// The store belongs to the thread that uses it; it takes no locks.
 /// Opening a file (checks, moving a damaged file aside, backups) lives in SqlitePreferenceStore.Open.cs
-/// and SqlitePreferenceStore.Backups.cs; writes the file refused, in SqlitePreferenceStore.Unsaved.cs.
+/// and SqlitePreferenceStore.Backups.cs; writes the file refused, in SqlitePreferenceStore.Unsaved.cs;
+/// a file removed or replaced under the running game, in SqlitePreferenceStore.LostFile.cs.
 /// </summary>
 public sealed partial class SqlitePreferenceStore : IPreferenceStore
 {
@@ -27,29 +28,58 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     /// <summary>The columns of the table, in order; a file whose table has others is not ours.</summary>
     static readonly string[] Columns = { "key", "int_value", "text_value" };
 
-    readonly SqliteConnection connection;
+    // The connection and its commands change only when the file at the path is lost and the
+    // store writes a new one there (SqlitePreferenceStore.LostFile.cs).
+    SqliteConnection connection;
     readonly Log log;
-    readonly SqliteCommand selectValue;
-    readonly SqliteCommand put;
-    readonly SqliteCommand delete;
-    readonly SqliteCommand deleteAll;
-    readonly SqliteCommand selectAll;
-    readonly SqliteCommand begin;
-    readonly SqliteCommand commit;
-    readonly SqliteCommand rollback;
+    SqliteCommand selectValue;
+    SqliteCommand put;
+    SqliteCommand delete;
+    SqliteCommand deleteAll;
+    SqliteCommand selectAll;
+    SqliteCommand begin;
+    SqliteCommand commit;
+    SqliteCommand rollback;
     bool disposed;
 
-    /// <summary>Takes an open connection; sets it up and prepares every command the store runs.</summary>
-    SqlitePreferenceStore(SqliteConnection connection, Log log)
+    /// <summary>
+    /// Takes an open connection to the file at <paramref name="path"/> (null for a store in memory);
+    /// sets it up and prepares every command the store runs.
+    /// </summary>
+    SqlitePreferenceStore(SqliteConnection connection, Log log, string? path)
+    {
+        this.log = log;
+        this.path = path;
+        SetUp(connection);
+        Attach(connection);
+        RememberFile();
+        if (path != null)
+        {
+            (fileLook, journalLook, indexLook) = (new FileInfo(path), new FileInfo(path + "-wal"), new FileInfo(path + "-shm"));
+            lastWrite = LookAtFiles();
+        }
+    }
+
+    /// <summary>
+    /// WAL with synchronous=NORMAL: a commit survives the game being killed; only a power cut
+    /// can lose the last few commits, and never leaves a half-written one.
+    /// </summary>
+    static void SetUp(SqliteConnection connection)
+    {
+        foreach (var sql in new[] { "PRAGMA journal_mode=WAL", "PRAGMA synchronous=NORMAL", CreateTable })
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Makes the connection the store's own and prepares every command on it.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(connection), nameof(selectValue), nameof(put), nameof(delete),
+        nameof(deleteAll), nameof(selectAll), nameof(begin), nameof(commit), nameof(rollback))]
+    void Attach(SqliteConnection connection)
     {
         this.connection = connection;
-        this.log = log;
-        // WAL with synchronous=NORMAL: a commit survives the game being killed; only a power cut
-        // can lose the last few commits, and never leaves a half-written one.
-        Execute("PRAGMA journal_mode=WAL");
-        Execute("PRAGMA synchronous=NORMAL");
-        Execute(CreateTable);
-
         selectValue = Prepare("SELECT int_value, text_value FROM prefs WHERE key = $key", "$key");
         put = Prepare("INSERT OR REPLACE INTO prefs (key, int_value, text_value) VALUES ($key, $int, $text)",
             "$key", "$int", "$text");
@@ -73,7 +103,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         var memory = new SqliteConnection("Data Source=:memory:;Pooling=False");
         memory.Open();
         log.Info("Saved progress is kept in memory only");
-        return new SqlitePreferenceStore(memory, log);
+        return new SqlitePreferenceStore(memory, log, path: null);
     }
 
     /// <summary>The open connection, for tests that make the file refuse writes.</summary>
@@ -189,14 +219,20 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             openChanges = 0;
             WriteChange();
         }
+        // The last try; what still fails is lost, and the player (and a bug report) must know which.
         if (HasUnsaved && !RetryUnsaved())
-            log.Error($"{UnsavedCount} changes to the saved progress could not be written before closing ({WriteProblem})");
+            log.Error($"{UnsavedCount} changes to the saved progress could not be written before closing ({WriteProblem}) and are lost: {UnsavedKeys()}");
         disposed = true;
-        foreach (var command in new[] { selectValue, put, delete, deleteAll, selectAll, begin, commit, rollback })
-            command.Dispose();
+        DisposeCommands();
         connection.Dispose();
         // Nothing of this process may keep the file open afterwards, so it can be moved or copied.
         SqliteConnection.ClearAllPools();
+    }
+
+    void DisposeCommands()
+    {
+        foreach (var command in new[] { selectValue, put, delete, deleteAll, selectAll, begin, commit, rollback })
+            command.Dispose();
     }
 
     /// <summary>
@@ -221,8 +257,30 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     static object? Narrow(object? value) =>
         value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : value;
 
-    /// <summary>Writes the changes in one transaction; throws SqliteException when the file refuses them.</summary>
+    /// <summary>
+    /// Writes the changes in one transaction, to a new file when the one at the path is no longer
+    /// the store's; throws (see <see cref="IsRefusal"/>) when the file refuses them.
+    /// </summary>
     void Commit(IEnumerable<PreferenceGroup.Write> writes, bool deleteAllFirst)
+    {
+        if (LostFileReason() is string lost)
+        {
+            WriteAfresh(lost, writes, deleteAllFirst);
+            return;
+        }
+        try
+        {
+            Send(writes, deleteAllFirst);
+        }
+        finally
+        {
+            // Even a refused transaction may have touched the journal: the marks are the store's own doing.
+            if (path != null) lastWrite = LookAtFiles();
+        }
+        Remember(writes, deleteAllFirst);
+    }
+
+    void Send(IEnumerable<PreferenceGroup.Write> writes, bool deleteAllFirst)
     {
         begin.ExecuteNonQuery();
         try

@@ -40,7 +40,8 @@ public static class GameLauncher
     public static void Stop(World world)
     {
         world.Single<Qwerty>()?.saveGame_atQuit();
-        // Changes the save file refused so far get a last try (closing the store logs what still failed).
+        // Changes the save file refused so far get a last try; closing the store tries once more
+        // and names in the log, and so on standard error, the keys it still could not write.
         world.Prefs.RetryUnsaved();
     }
 }
