@@ -15,7 +15,7 @@ static class ArtBench
         double start = Program.MedianMicroseconds(3, 21, () =>
         {
             var log = new Log();
-            using var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
+            using var world = GameLauncher.CreateWorld(new GameServices { Prefs = SqlitePreferenceStore.InMemory(log) }, 1, log);
             GameLauncher.Start(world, art);
         }) / 1000.0;
         Console.WriteLine($"art: generating every picture and sound: median {generate:F0} ms (9 runs)");

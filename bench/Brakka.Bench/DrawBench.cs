@@ -121,7 +121,7 @@ static class DrawBench
     static void GameScreen(Viewport viewport)
     {
         var log = new Log();
-        using var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
+        using var world = GameLauncher.CreateWorld(new GameServices { Prefs = SqlitePreferenceStore.InMemory(log) }, 1, log);
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
         GameLauncher.Start(world, ArtPack.Generate());

@@ -74,7 +74,7 @@ static class GameBench
     {
         var log = new Log();
         var store = SqlitePreferenceStore.InMemory(log);
-        using var world = new World(store, 7, log);
+        using var world = GameLauncher.CreateWorld(new GameServices { Prefs = store }, 7, log);
         StartBusyStage(world, art, stage, WarmupFrames);
         var controller = (engine)Qwerty.sharedQwerty(world).activeEngine!;
         var profile = Qwerty.sharedQwerty(world);

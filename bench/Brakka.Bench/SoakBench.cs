@@ -23,7 +23,7 @@ static class SoakBench
         {
             var log = new Log();
             using var store = SqlitePreferenceStore.Open(SqlitePreferenceStore.PathInDataDir(folder), log);
-            using var world = new World(store, 11, log);
+            using var world = GameLauncher.CreateWorld(new GameServices { Prefs = store }, 11, log);
             GameBench.StartBusyStage(world, ArtPack.Generate(), 1, 600);
             var random = new Random(11);
             var process = Process.GetCurrentProcess();

@@ -43,7 +43,7 @@ static class StageDrawBench
         foreach (int stage in stages.Count > 0 ? stages : new[] { 300 })
         {
             var log = new Log();
-            using var world = new World(SqlitePreferenceStore.InMemory(log), 7, log);
+            using var world = GameLauncher.CreateWorld(new GameServices { Prefs = SqlitePreferenceStore.InMemory(log) }, 7, log);
             world.Screen.Width = viewport.Width;
             world.Screen.Height = viewport.Height;
             GameBench.StartBusyStage(world, art, stage, warmupFrames: 1500);

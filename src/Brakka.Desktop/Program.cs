@@ -90,7 +90,7 @@ public static class Program
         {
             var saved = TakeStore(opening, storePath);
             if (saved == null) return 1;
-            using var world = new World(saved, options.Seed, log);
+            using var world = GameLauncher.CreateWorld(new GameServices { Prefs = saved }, options.Seed, log);
             return RunHeadless(world, art.Result, script);
         }
 
@@ -102,7 +102,7 @@ public static class Program
         {
             var store = TakeStore(opening, storePath);
             if (store == null) return null;
-            var world = new World(store, options.Seed, log, audio);
+            var world = GameLauncher.CreateWorld(new GameServices { Prefs = store, Audio = audio }, options.Seed, log);
             var first = WindowHost.FirstViewport;
             world.Screen.Width = first.Width;
             world.Screen.Height = first.Height;

@@ -35,7 +35,7 @@ delegate_trace onStatement = (_, sql) =>
 
 using var store = SqlitePreferenceStore.Open(SqlitePreferenceStore.PathInDataDir(args[0]), log,
     connection => raw.sqlite3_trace(connection.Handle, onStatement, null));
-using var world = new World(store, seed: 1, log);
+using var world = GameLauncher.CreateWorld(new GameServices { Prefs = store }, 1, log);
 var runner = new HeadlessRunner(world);
 var controller = GameLauncher.Start(world, ArtPack.Generate());
 var driver = new ScriptDriver(world, runner, Console.Out, Console.Error);

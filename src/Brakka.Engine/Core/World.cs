@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brakka.Engine.Audio;
 using Brakka.Engine.Input;
 using Brakka.Engine.Prefs;
@@ -15,10 +16,12 @@ namespace Brakka.Engine;
 ///   1. the clock advances;
 ///   2. components added since the previous frame join the frame loop;
 ///   3. queued pointer, wheel and key events are delivered;
-///   4. every stepping component of an active object steps, in creation order;
-///   5. audio is serviced;
-///   6. destructions that are due are applied (requested ones and expired delays);
-///   7. every 3 seconds, while the save file refuses writes, the waiting changes are tried again.
+///   4. actions posted from other threads (<see cref="Post"/>: an ad network's callbacks, say) run,
+///      in the order they were posted, each as one saved change;
+///   5. every stepping component of an active object steps, in creation order;
+///   6. audio is serviced;
+///   7. destructions that are due are applied (requested ones and expired delays);
+///   8. every 3 seconds, while the save file refuses writes, the waiting changes are tried again.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -247,6 +250,7 @@ public sealed class World : IDisposable
             joining.Clear();
         }
         Input.Deliver();
+        RunPosted();
         // The count is read once: components joining during this frame wait for the next one.
         int count = stepping.Count;
         for (int i = 0; i < count; i++)
@@ -259,6 +263,28 @@ public sealed class World : IDisposable
         ApplyDestructions();
         if (Prefs.WriteProblem != null && Time.FrameCount % UnsavedRetryFrames == 0) Prefs.RetryUnsaved();
         ArrangeLayouts();
+    }
+
+    readonly ConcurrentQueue<Action> posted = new();
+
+    /// <summary>
+    /// Hands <paramref name="action"/> to the game's thread: it runs at the next frame's fixed
+    /// point (step 4 of the frame), never while a frame is under way. Safe to call from any thread.
+    /// </summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        posted.Enqueue(action);
+    }
+
+    /// <summary>Runs what was posted before this frame; what those actions post waits for the next.</summary>
+    void RunPosted()
+    {
+        for (int waiting = posted.Count; waiting > 0 && posted.TryDequeue(out var action); waiting--)
+        {
+            using var change = PreferenceChange.Open(Prefs);
+            action();
+        }
     }
 
     /// <summary>

@@ -11,6 +11,14 @@ namespace Brakka.Game;
 /// </summary>
 public static class GameLauncher
 {
+    /// <summary>The world one game runs in, on the services the host hands it.</summary>
+    public static World CreateWorld(GameServices services, int seed, Log log)
+    {
+        var world = new World(services.Prefs, seed, log, services.Audio);
+        world.SetSingle(services);
+        return world;
+    }
+
     /// <summary>
     /// Loads (or creates) the player's profile. It needs no art, so a host can run it while the art
     /// is still being made; <see cref="Start"/> runs it first when the host has not.
