@@ -118,7 +118,7 @@ public partial class engine
         e => e.refreshCardInfo(),
     };
 
-    /// <summary>One step of the controller's frame, and whether it runs while the game is paused too.</summary>
+    /// <summary>One step of the controller's frame by the name of its method, and whether it runs while the game is paused too.</summary>
     public sealed record FrameStep(string name, bool alsoWhilePaused, Action<engine> run);
 
     /// <summary>
@@ -127,7 +127,7 @@ public partial class engine
     /// </summary>
     public static readonly FrameStep[] frameSteps =
     {
-        new("back key", true, e => e.quitOnBackKey()),
+        new(nameof(quitOnBackKey), true, e => e.quitOnBackKey()),
         // The challenges' and the crafting's timers come here, also while paused (updateChallenge,
         // updateCrafting), as they arrive.
         new(nameof(updateGameOver), true, e => e.updateGameOver()),

@@ -213,6 +213,7 @@ public partial class engine
         }
     }
 
+    /// <summary>The won stage and its enemy health are saved: after a restart the Go arrow plays the next one.</summary>
     void saveWonStage()
     {
         var qwerty = profile;
