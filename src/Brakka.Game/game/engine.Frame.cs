@@ -4,29 +4,31 @@ namespace Brakka.Game;
 
 public partial class engine
 {
-    /// <summary>
-    /// The controller's frame step. Escape quits; the game-over sequence and the pulse of the gold
-    /// counter run even while paused; everything after the pause test runs only while the game runs,
-    /// and so do the timed guardians.
-    /// </summary>
+    /// <summary>The controller's frame step: the steps of <see cref="frameSteps"/> in order, while paused only those marked so.</summary>
     protected override void Step()
     {
+        foreach (var step in frameSteps)
+            if (step.alsoWhilePaused || !isPaused) step.run(this);
+    }
+
+    /// <summary>The back key (Escape) quits, paused or not.</summary>
+    void quitOnBackKey()
+    {
         if (World.Input.BackPressed) World.Quit();
-        updateGameOver();
-        // Kleptomania reads the frame counter, which stands still while paused: it must not pay on every paused frame.
-        if (!isPaused) updateKleptomania();
-        updateTextGoldAnimation();
-        if (isPaused) return;
+    }
+
+    /// <summary>The frame counter and the game clock count only the frames the game runs.</summary>
+    void advanceClock()
+    {
         countLoop += 1;
         countSecond += World.Time.DeltaTime;
+    }
+
+    /// <summary>The frames before another toast or drop message may show.</summary>
+    void countDownMessages()
+    {
         if (countdownError > 0) countdownError--;
         if (countdownDrop > 0) countdownDrop--;
-        updateSpawnEnemies();
-        updateButtonGoMovement();
-        updateGuardianCommander();
-        updateGuardianVirtue();
-        updateHPBoss();
-        updateChat();
     }
 
     /// <summary>The Go arrow drifts left for 89 frames, then right for 59, and so on.</summary>

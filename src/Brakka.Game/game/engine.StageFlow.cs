@@ -23,8 +23,6 @@ public partial class engine
     /// <summary>How far (local units, one screen) the squad and the road move when the road changes.</summary>
     const float ScreenWidth = 3.2f;
 
-    bool isChallengeRun => _gameChallengeActive.Length > 0;
-
     /// <summary>The Go arrow, automatic advance and the challenge menu all enter the next stage here.</summary>
     public void nextStage()
     {
@@ -163,18 +161,10 @@ public partial class engine
             arriving.GetComponent<zarn_sprite>()!.tryMove_localposition(0, arriving.LocalPosition.Y, 2, 0);
     }
 
-    /// <summary>Tutorial hints offered once a stage is won, by the stage.</summary>
-    static readonly (int stage, Qwerty.Events hint)[] stageTutorials =
-    {
-        (1, Qwerty.Events.event_tutorial_levelup),
-        (10, Qwerty.Events.event_tutorial_guardian),
-        (11, Qwerty.Events.event_tutorial_crafting),
-        (45, Qwerty.Events.event_tutorial_challenge),
-    };
-
     /// <summary>
     /// The last enemy of the stage has gone: the squad is healed and stands up again, the stage is
     /// saved as won, and the next stage starts at once (automatic advance) or the Go arrow shows.
+    /// Each feature's part comes in the order of <see cref="stageEndSteps"/>.
     /// </summary>
     public void endOfStage()
     {
@@ -184,25 +174,36 @@ public partial class engine
         isStageRunning = false;
         // The won stage, its enemy health, the squad's changes and the next stage's start are one saved change.
         using var change = PreferenceChange.Open(World.Prefs);
-        var qwerty = Qwerty.sharedQwerty(World);
-        int s = qwerty.userStage;
-        if (!isChallengeRun)
-        {
-            endOfStageEvent();
-            if (qwerty.getEvent(Qwerty.Events.event_achievement_highest_stage) < s)
-                qwerty.incrementEvent(Qwerty.Events.event_achievement_highest_stage);
-        }
-        foreach (var (stage, hint) in stageTutorials)
-            if (stage == s) startTutorial(hint);
-        // Stage 10 opens the Guardian tab. The guardian hint will do it once the tutorial is in the game.
-        if (s == 10) unlockGuardianTab();
-        if (isBossStage) funcShowHideBarHP(false, false);
+        foreach (var step in stageEndSteps) step(this);
+    }
 
+    /// <summary>The highest stage won, outside challenge runs: a counter the achievements read.</summary>
+    void countHighestStage()
+    {
+        if (isChallengeRun) return;
+        var qwerty = profile;
+        if (qwerty.getEvent(Qwerty.Events.event_achievement_highest_stage) < qwerty.userStage)
+            qwerty.incrementEvent(Qwerty.Events.event_achievement_highest_stage);
+    }
+
+    /// <summary>A won boss stage sends the boss bar back up.</summary>
+    void slideBossBarOut()
+    {
+        if (isBossStage) funcShowHideBarHP(false, false);
+    }
+
+    /// <summary>The fallen enemies of the won stage go a second later; the stage's list is empty at once.</summary>
+    void clearWonField()
+    {
         foreach (var enemy in activeEnemies)
             if (enemy != null && !enemy.IsDestroyed) enemy.Object.Destroy(1);
         clearActiveEnemies();
+    }
 
-        foreach (var hero in qwerty.userHeroes.AsSpan(0, 5))
+    /// <summary>After a won stage every member of the squad stands again at full health, uncursed, in its place.</summary>
+    void standSquadUp()
+    {
+        foreach (var hero in profile.userHeroes.AsSpan(0, 5))
         {
             if (hero == null || !hero.isUnlocked) continue;
             if (hero.isDead) hero.reviveHeroSprite();
@@ -210,20 +211,21 @@ public partial class engine
             hero.refreshHeroPosition();
             hero.setCursed(false);
         }
+    }
 
+    /// <summary>The won stage and its enemy health are saved: after a restart the Go arrow plays the next one.</summary>
+    void saveWonStage()
+    {
+        var qwerty = profile;
         qwerty.saveGame_stage();
         qwerty.saveGame_enemyHP();
-        if (s == qwerty.limit_stage_second_weapon || s == qwerty.limit_stage_third_weapon || s == qwerty.limit_stage_fourth_weapon)
-            addIndicatorNew_craft();
+    }
 
-        if (isChallengeRun && _gameChallengeStage >= _gameChallengeMaxStage)
-        {
-            endChallenge();
-            funcResetButtonGo();
-            qwerty.incrementEvent(Qwerty.Events.event_achievement_challenge_finished_count);
-            return;
-        }
-        if (qwerty.opt_autoAdvance) nextStage();
+    /// <summary>The last step of a won stage: the end of a finished challenge run, else the next stage at once or the Go arrow.</summary>
+    void goOnAfterStage()
+    {
+        if (finishChallengeRun()) return;
+        if (profile.opt_autoAdvance) nextStage();
         else funcResetButtonGo();
     }
 
@@ -310,7 +312,7 @@ public partial class engine
                     _gameOverBlackObject?.Destroy(1);
                     isPaused = false;
                     refreshUI();
-                    if (!startTutorial(Qwerty.Events.event_tutorial_gameOver)) startTutorial(Qwerty.Events.event_tutorial_gameOver_2);
+                    offerGameOverTutorial();
                 }
                 break;
         }
@@ -323,31 +325,40 @@ public partial class engine
     }
 
     /// <summary>
-    /// Behind the white screen: the stage drops by two (by one when that lands on a boss stage, so
-    /// the boss is not played again), the squad stands up at its places and the field is cleared.
+    /// Behind the white screen: the stage drops back, the squad stands up at its places and the
+    /// field is cleared, each feature's part in the order of <see cref="gameOverSteps"/>.
     /// </summary>
     void fallBack()
     {
         // Both steps back and their enemy health are one saved change: a kill between them must not leave half a fall.
         using var change = PreferenceChange.Open(World.Prefs);
-        var qwerty = Qwerty.sharedQwerty(World);
+        foreach (var step in gameOverSteps) step(this);
+    }
+
+    /// <summary>
+    /// A lost stage drops the stage by two (by one when that lands on a boss stage, so the boss is
+    /// not played again); a lost challenge stage ends the run instead.
+    /// </summary>
+    void fallBackStages()
+    {
         if (isChallengeRun)
         {
             endChallenge();
+            return;
         }
-        else
-        {
-            funcModifyStage(false);
-            if (qwerty.userStage % 10 != 0) funcModifyStage(false);
-        }
-        foreach (var hero in qwerty.userHeroes.AsSpan(0, 5))
+        funcModifyStage(false);
+        if (profile.userStage % 10 != 0) funcModifyStage(false);
+    }
+
+    /// <summary>After a game over every member of the squad stands up again in its place.</summary>
+    void reviveSquad()
+    {
+        foreach (var hero in profile.userHeroes.AsSpan(0, 5))
         {
             if (hero == null || !hero.isUnlocked) continue;
             hero.reviveHeroSprite();
             hero.refreshHeroPosition();
         }
-        removeAllEnemies();
-        funcResetButtonGo();
     }
 
     /// <summary>Clears the field: nothing is left to kill, every enemy goes, the spawn list empties.</summary>

@@ -13,7 +13,8 @@ public partial class engine
     /// <summary>
     /// Builds the whole main screen once, in a fixed order: profile, atlases, music, canvases,
     /// the heads-up display, the tab bar, the Pause and Go buttons and the boss bar, then each
-    /// feature's panels, then reopens the tab the player left.
+    /// feature's panels (<see cref="featureStarts"/>), then fills them and reopens the tab the
+    /// player left (<see cref="afterFeatureStarts"/>).
     /// </summary>
     public void creationStep()
     {
@@ -100,16 +101,8 @@ public partial class engine
             bossHPBar.LocalPosition = new Vector3(0, 3.121f, 40);
         }
 
-        startUnit();
-        startGuardian();
-
-        refreshUI();
-        refreshHeroInfo("HeroIcon Ted");
-        refreshWeaponInfo();
-        changeToggleMenu(qwerty.last_activeToggle);
-        clearChat();
-        refreshGuardianInfo();
-        refreshSummonCost();
+        foreach (var start in featureStarts) start(this);
+        foreach (var fill in afterFeatureStarts) fill(this);
     }
 
     /// <summary>The music plays at 0.7 with the music option on and is silent with it off.</summary>

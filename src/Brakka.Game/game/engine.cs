@@ -8,16 +8,14 @@ using Brakka.Engine.Scene;
 namespace Brakka.Game;
 
 /// <summary>
-/// The game controller: one per scene, alive from start-up to quit. Each feature of the game adds
-/// its fields and methods to this class in a file of its own; this file holds the spine: the
-/// fields of the heads-up display, the canvases and the clocks.
+/// The game controller: one per scene, alive from start-up to quit. Each feature of the game keeps
+/// its state and code in files of its own, and takes part in the orders of the game (which popup
+/// takes a tap, the tabs, the start-up, the frame step, the stage end) through one row in each of
+/// their tables (engine.Orders.cs). This file holds the spine: the fields of the heads-up display,
+/// the canvases and the clocks.
 /// </summary>
 public partial class engine : Component
 {
-    public int debug_userStage;
-    public string debug_userGold = "";
-    public string debug_userDiamond = "";
-    public string debug_userToken = "";
     public SceneObject? canvas_menu;
     public SceneObject? canvas_popup;
     public SceneObject? canvas_world;
@@ -47,13 +45,6 @@ public partial class engine : Component
 
     /// <summary>Enemies still to beat in the running stage; the wave code keeps it current.</summary>
     public int enemiesLeft;
-
-    /// <summary>The running challenge's name and stage; empty and 0 outside a challenge.</summary>
-    public string _gameChallengeActive = "";
-    public int _gameChallengeStage;
-
-    public float engineGetSecond() => countSecond;
-    public int engineGetCountLoop() => countLoop;
 
     /// <summary>The profile of this game.</summary>
     public Qwerty profile => Qwerty.sharedQwerty(World);

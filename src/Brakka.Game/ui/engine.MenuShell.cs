@@ -8,83 +8,60 @@ namespace Brakka.Game;
 public partial class engine
 {
     /// <summary>
-    /// Every button's release lands here with the button's name. The first open popup takes the
-    /// tap; otherwise the main screen's buttons act by name. Unknown names are ignored.
+    /// Every button's release lands here with the button's name. The tutorial sees it first; then
+    /// the first open popup takes it (<see cref="popupsInPrecedence"/>); otherwise the main
+    /// screen's buttons act by name. Unknown names are ignored.
     /// </summary>
     public void zarnButtonClicked(string nama)
     {
-        if (thereSummonGuardian)
+        clickTutorial(nama);
+        var popup = openPopup();
+        if (popup != null)
         {
-            clickGuardian(nama);
+            popup.click?.Invoke(this, nama);
             return;
         }
-        switch (nama)
-        {
-            case "Toggle Unit" or "Toggle Card" or "Toggle Guardian" or "Toggle Store" or "Toggle Quest":
-                changeToggleMenu(nama);
-                break;
-            case "HeroIcon Ted" or "HeroIcon Claire" or "HeroIcon Smith" or "HeroIcon Leon" or "HeroIcon Wall":
-                refreshHeroInfo(nama);
-                refreshWeaponInfo();
-                toggleUnit?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxSelect");
-                break;
-            case "unit_button_levelup":
-                funcLevelUpHero();
-                break;
-            case "Button Pause":
-                // Until the pause menu exists, a second press resumes, so a player is never stuck.
-                isPaused = !isPaused;
-                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
-                break;
-            case "summon guardian":
-                funcSummonGuardian();
-                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
-                break;
-            case "Button Go":
-                nextStage();
-                buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
-                break;
-        }
+        if (mainScreenButtons.TryGetValue(nama, out var press)) press(this, nama);
     }
 
-    /// <summary>Selects one tab: its sprite turns to the chosen look and it remembers itself for the next start.</summary>
+    /// <summary>The popup that has the taps: the first open one in the order of taps; none while the main screen has them.</summary>
+    public PopupRow? openPopup()
+    {
+        foreach (var popup in popupsInPrecedence)
+            if (popup.isOpen(this)) return popup;
+        return null;
+    }
+
+    /// <summary>A popup that holds the weapon list is open: no weapon may be equipped under it.</summary>
+    public bool popupHoldsWeapons()
+    {
+        foreach (var popup in popupsInPrecedence)
+            if (popup.holdsWeapons && popup.isOpen(this)) return true;
+        return false;
+    }
+
+    /// <summary>The click of the main screen's buttons, played through the Pause button, which is always shown.</summary>
+    void playMenuClick() => buttonPause?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
+
+    /// <summary>
+    /// Selects one tab (<see cref="tabs"/>): its sprite turns to the chosen look with a click, what
+    /// it shows appears and the other tabs' goes; the choice is remembered for the next start.
+    /// </summary>
     public void changeToggleMenu(string nama)
     {
-        SelectTab(toggleUnit, nama == "Toggle Unit", "menu/button_unit_2", "menu/button_unit_1");
-        ShowUnitTab(nama == "Toggle Unit");
-        SelectTab(toggleCard, nama == "Toggle Card", "menu/button_card_2", "menu/button_card_1");
-        if (nama == "Toggle Card") removeIndicatorNew_card();
-        SelectTab(toggleGuardian, nama == "Toggle Guardian", "menu/button_guardian_2", "menu/button_guardian_1");
-        bool guardianTab = nama == "Toggle Guardian";
-        scrollViewGuardian?.SetActive(guardianTab);
-        tokenIcon?.SetActive(guardianTab);
-        buttonSummonGuardian?.SetActive(guardianTab);
-        CostSummonIcon?.SetActive(guardianTab);
-        SelectTab(toggleQuest, nama == "Toggle Quest", "menu/button_quest_2", "menu/button_quest_1");
-        if (nama == "Toggle Quest") removeIndicatorQuest_Cleared();
-        SelectTab(toggleStore, nama == "Toggle Store", "menu/button_store_2", "menu/button_store_1");
+        foreach (var tab in tabs)
+        {
+            bool chosen = tab.name == nama;
+            if (tab.button(this) is { } button)
+            {
+                engineChangeSprite(button, chosen ? tab.chosenSprite : tab.idleSprite);
+                if (chosen) button.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
+            }
+            tab.show?.Invoke(this, chosen);
+        }
         var qwerty = Qwerty.sharedQwerty(World);
         qwerty.last_activeToggle = nama;
         qwerty.saveGame_options();
-    }
-
-    /// <summary>The heroes tab's parts show with it; opening it shows the picked hero, Ted the first time.</summary>
-    void ShowUnitTab(bool shown)
-    {
-        holderTabUnit?.SetActive(shown);
-        objectInfoUnit?.SetActive(shown);
-        objectInfoUnit_levelup?.SetActive(shown);
-        scrollViewWeapon?.SetActive(shown);
-        if (!shown) return;
-        // A hero is only ever picked through refreshHeroInfo, which keeps the name it was picked by.
-        refreshHeroInfo(selectedHero?.iconName ?? "ted");
-    }
-
-    void SelectTab(SceneObject? tab, bool selected, string chosenSprite, string idleSprite)
-    {
-        if (tab == null) return;
-        engineChangeSprite(tab, selected ? chosenSprite : idleSprite);
-        if (selected) tab.GetComponent<zarn_sprite>()?.playAudio("sound/sfxClick");
     }
 
     /// <summary>Rewrites the stage, gold, diamond and token counters from the profile.</summary>
@@ -158,6 +135,18 @@ public partial class engine
     }
 
     public void removeIndicatorQuest_Cleared() => toggleQuest?.FindChild("ui_new")?.SetActive(false);
+
+    /// <summary>The badge on the inventory button for a new weapon tier; it arrives with the inventory button.</summary>
+    public void addIndicatorNew_craft() { }
+
+    /// <summary>A won stage that opens the second, third or fourth weapon tier badges the inventory button.</summary>
+    void badgeNewWeaponTier()
+    {
+        var qwerty = profile;
+        int s = qwerty.userStage;
+        if (s == qwerty.limit_stage_second_weapon || s == qwerty.limit_stage_third_weapon || s == qwerty.limit_stage_fourth_weapon)
+            addIndicatorNew_craft();
+    }
 
     SceneObject AddBadge(SceneObject tab)
     {

@@ -1,3 +1,4 @@
+using Brakka.Engine;
 using Brakka.Engine.Scene;
 
 namespace Brakka.Game;
@@ -6,10 +7,17 @@ namespace Brakka.Game;
 /// The three guardians that act on a timer of their own: Kleptomania pays gold every 300 frames,
 /// Commander repairs the Wall every 950, Virtue strikes an enemy every 180. Each tests the frame
 /// counter first, so on every other frame it costs a division; the amounts are worked out in
-/// numbers kept for the purpose, so no tick allocates either.
+/// numbers kept for the purpose, so no tick allocates either. The controller keeps one and
+/// reaches it as <see cref="engine.guardianEffects"/>.
 /// </summary>
-public partial class engine
+public sealed class guardian_effects
 {
+    readonly engine e;
+
+    public guardian_effects(engine controller) => e = controller;
+
+    World World => e.World;
+
     /// <summary>Virtue's finished bolts, switched off; the next strike reuses one instead of making another object.</summary>
     readonly List<unit_bullet> virtueBolts = new();
 
@@ -22,7 +30,7 @@ public partial class engine
     /// <summary>Every 300 frames: a share of the stage's enemy health base as gold, 8.3% per level.</summary>
     public void updateKleptomania()
     {
-        if (countLoop % 300 != 0) return;
+        if (e.countLoop % 300 != 0) return;
         var qwerty = Qwerty.sharedQwerty(World);
         int level = qwerty.getGuardianLevel(Qwerty.Guardians.guardian_Kleptomania);
         if (level <= 0) return;
@@ -36,7 +44,7 @@ public partial class engine
     /// <summary>Every 950 frames: a standing, damaged Wall gets back 1% of its maximum HP per level, at least 1.</summary>
     public void updateGuardianCommander()
     {
-        if (countLoop % 950 != 0) return;
+        if (e.countLoop % 950 != 0) return;
         var qwerty = Qwerty.sharedQwerty(World);
         int level = qwerty.getGuardianLevel(Qwerty.Guardians.guardian_Commander);
         if (level <= 0) return;
@@ -59,10 +67,10 @@ public partial class engine
     /// </summary>
     public void updateGuardianVirtue()
     {
-        if (countLoop % 180 != 0) return;
+        if (e.countLoop % 180 != 0) return;
         var qwerty = Qwerty.sharedQwerty(World);
         int level = qwerty.getGuardianLevel(Qwerty.Guardians.guardian_Virtue);
-        if (level <= 0 || countEnemies <= 0) return;
+        if (level <= 0 || e.countEnemies <= 0) return;
 
         var total = virtueDamage;
         total.storedInt = 0;
@@ -80,7 +88,7 @@ public partial class engine
 
         unit_enemy? target = null;
         var random = World.Random;
-        foreach (var enemy in activeEnemies)
+        foreach (var enemy in e.activeEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
             if (enemy.Object.LocalPosition.X > 0.91f || enemy.abilityWindwalk > 0 || enemy.abilityInvulnerable > 0) continue;
@@ -96,11 +104,11 @@ public partial class engine
         {
             if (!bolt.Exists() || bolt.Object.ActiveSelf) continue;
             bolt.Object.SetActive(true);
-            bolt.activeEngine = this;
+            bolt.activeEngine = e;
             return bolt;
         }
-        var made = World.CreateObject("Bullet Virtue", canvas_world).AddComponent<unit_bullet>();
-        made.activeEngine = this;
+        var made = World.CreateObject("Bullet Virtue", e.canvas_world).AddComponent<unit_bullet>();
+        made.activeEngine = e;
         virtueBolts.Add(made);
         return made;
     }

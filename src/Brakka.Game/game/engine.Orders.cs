@@ -1,0 +1,178 @@
+using Brakka.Engine.Scene;
+
+namespace Brakka.Game;
+
+/// <summary>
+/// The orders the game runs its features in, each one table read top to bottom: which popup takes
+/// a tap, the tabs, the buttons of the main screen, the start-up, the frame step, the stage end and
+/// the game over. A feature joins the game with one row in each table it takes part in, at the
+/// place the table's comments give it; the methods that walk the tables stay as they are.
+/// </summary>
+public partial class engine
+{
+    /// <summary>
+    /// A popup in the order of taps: while it is open (<paramref name="isOpen"/>) it has every tap
+    /// (<paramref name="click"/>), and while <paramref name="holdsWeapons"/> is set no weapon can be
+    /// equipped under it. A popup whose menu is not in the game yet has no handler: its flag is
+    /// never set in play, and if it were the tap would go nowhere, as no open popup lets a tap through.
+    /// </summary>
+    public sealed record PopupRow(string name, Func<engine, bool> isOpen, Action<engine, string>? click, bool holdsWeapons);
+
+    /// <summary>
+    /// The popups in the order they are asked for a tap; the first open one has it. The tutorial is
+    /// shown every tap before these (<see cref="clickTutorial"/>) and never takes it.
+    /// </summary>
+    public static readonly PopupRow[] popupsInPrecedence =
+    {
+        new("inventory", e => e.thereInventory, null, holdsWeapons: true),
+        // The pause popup comes here: therePause, funcClickPause; it does not hold the weapons.
+        new("costume", e => e.thereCostume, null, holdsWeapons: true),
+        new("challenge", e => e.thereChallenge, null, holdsWeapons: true),
+        new("rebirth", e => e.thereRebirth, null, holdsWeapons: true),
+        // The gift popup comes here (thereGift, funcClickGift), then the achievements
+        // (thereAchievement, funcClickAchievement); neither holds the weapons.
+        new("guardian summon", e => e.guardianMenu.thereSummonGuardian, (e, nama) => e.guardianMenu.clickGuardian(nama), holdsWeapons: true),
+    };
+
+    /// <summary>A tab of the bottom bar: its button, its chosen and idle pictures and what it shows while chosen.</summary>
+    public sealed record TabRow(string name, Func<engine, SceneObject?> button, string chosenSprite, string idleSprite, Action<engine, bool>? show);
+
+    /// <summary>The five tabs, in the order a switch goes through them.</summary>
+    static readonly TabRow[] tabs =
+    {
+        new("Toggle Unit", e => e.toggleUnit, "menu/button_unit_2", "menu/button_unit_1", (e, shown) => e.heroesTab.show(shown)),
+        // The Card tab's list (scrollViewCard) shows with it when the list arrives.
+        new("Toggle Card", e => e.toggleCard, "menu/button_card_2", "menu/button_card_1", (e, shown) => { if (shown) e.removeIndicatorNew_card(); }),
+        new("Toggle Guardian", e => e.toggleGuardian, "menu/button_guardian_2", "menu/button_guardian_1", (e, shown) => e.guardianMenu.show(shown)),
+        // The quests' panel (holderTabQuest, refreshQuest) shows with the Quest tab when the quests arrive.
+        new("Toggle Quest", e => e.toggleQuest, "menu/button_quest_2", "menu/button_quest_1", (e, shown) => { if (shown) e.removeIndicatorQuest_Cleared(); }),
+        // The store's list (refreshStoreList, scrollViewStore) shows with the Store tab when the store arrives.
+        new("Toggle Store", e => e.toggleStore, "menu/button_store_2", "menu/button_store_1", null),
+    };
+
+    /// <summary>The buttons of the main screen by name, for a tap no popup has taken; any other name does nothing.</summary>
+    static readonly Dictionary<string, Action<engine, string>> mainScreenButtons = new()
+    {
+        ["Toggle Unit"] = (e, nama) => e.changeToggleMenu(nama),
+        ["Toggle Card"] = (e, nama) => e.changeToggleMenu(nama),
+        ["Toggle Guardian"] = (e, nama) => e.changeToggleMenu(nama),
+        ["Toggle Store"] = (e, nama) => e.changeToggleMenu(nama),
+        ["Toggle Quest"] = (e, nama) => e.changeToggleMenu(nama),
+        ["HeroIcon Ted"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
+        ["HeroIcon Claire"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
+        ["HeroIcon Smith"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
+        ["HeroIcon Leon"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
+        ["HeroIcon Wall"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
+        // The quests' "quest bg 0" to "quest bg 2" (collectReward) come here, and the buttons that
+        // open the inventory, costume, challenge, achievement and rebirth popups, as those arrive.
+        ["unit_button_levelup"] = (e, _) => e.heroesTab.funcLevelUpHero(),
+        ["summon guardian"] = (e, _) =>
+        {
+            e.guardianMenu.funcSummonGuardian();
+            e.playMenuClick();
+        },
+        ["Button Pause"] = (e, _) =>
+        {
+            // Until the pause menu exists, a second press resumes, so a player is never stuck.
+            e.isPaused = !e.isPaused;
+            e.playMenuClick();
+        },
+        ["Button Go"] = (e, _) =>
+        {
+            e.nextStage();
+            e.playMenuClick();
+        },
+    };
+
+    /// <summary>
+    /// Each feature builds its panels once, in this order, after the spine has built the heads-up
+    /// display, the tab bar and the buttons.
+    /// </summary>
+    static readonly Action<engine>[] featureStarts =
+    {
+        // The inventory, the challenges, the costumes and the rebirth build theirs first, in that
+        // order (startInventory, startChallenge, startCostume, startRebirth), as they arrive.
+        e => e.heroesTab.startUnit(),
+        e => e.guardianMenu.startGuardian(),
+        // Then the quests, the cards, the store and the achievements (startQuest, startCard,
+        // startStore, startAchievement), in that order, as they arrive.
+    };
+
+    /// <summary>Once every panel is built: the counters and panels are filled and the last tab reopened, in this order.</summary>
+    static readonly Action<engine>[] afterFeatureStarts =
+    {
+        e => e.refreshUI(),
+        e =>
+        {
+            e.refreshHeroInfo("HeroIcon Ted");
+            e.refreshWeaponInfo();
+        },
+        e => e.changeToggleMenu(e.profile.last_activeToggle),
+        e => e.clearChat(),
+        e => e.startTutorial(Qwerty.Events.event_tutorial_firstGame),
+        e =>
+        {
+            e.guardianMenu.refreshGuardianInfo();
+            e.guardianMenu.refreshSummonCost();
+        },
+        e => e.refreshCardInfo(),
+    };
+
+    /// <summary>One step of the controller's frame by the name of its method, and whether it runs while the game is paused too.</summary>
+    public sealed record FrameStep(string name, bool alsoWhilePaused, Action<engine> run);
+
+    /// <summary>
+    /// The controller's frame step, in this order. While the game is paused only the steps marked
+    /// so run: the frame counter and the game clock stand still, and so does everything after them.
+    /// </summary>
+    public static readonly FrameStep[] frameSteps =
+    {
+        new(nameof(quitOnBackKey), true, e => e.quitOnBackKey()),
+        // The challenges' and the crafting's timers come here, also while paused (updateChallenge,
+        // updateCrafting), as they arrive.
+        new(nameof(updateGameOver), true, e => e.updateGameOver()),
+        // The rebirth's flash comes here, also while paused (updateRebirth).
+        // Kleptomania reads the frame counter, which stands still while paused: it must not pay on every paused frame.
+        new(nameof(updateKleptomania), false, e => e.guardianEffects.updateKleptomania()),
+        new(nameof(updateTextGoldAnimation), true, e => e.updateTextGoldAnimation()),
+        new(nameof(advanceClock), false, e => e.advanceClock()),
+        // The store's video cooldown comes here (updateWatchVideo), then the tutorial's next step on
+        // a released pointer (nextTutorial).
+        new(nameof(countDownMessages), false, e => e.countDownMessages()),
+        new(nameof(updateSpawnEnemies), false, e => e.updateSpawnEnemies()),
+        new(nameof(updateButtonGoMovement), false, e => e.updateButtonGoMovement()),
+        // The cards' buffs count down here (updateCardsFunction) when the cards' timers arrive.
+        new(nameof(updateGuardianCommander), false, e => e.guardianEffects.updateGuardianCommander()),
+        new(nameof(updateGuardianVirtue), false, e => e.guardianEffects.updateGuardianVirtue()),
+        new(nameof(updateHPBoss), false, e => e.updateHPBoss()),
+        new(nameof(updateChat), false, e => e.updateChat()),
+    };
+
+    /// <summary>What happens when the last enemy of a running stage falls, in this order.</summary>
+    static readonly Action<engine>[] stageEndSteps =
+    {
+        e => { if (!e.isChallengeRun) e.endOfStageEvent(); },
+        // Outside a challenge run the quests count the won stage here (quest_advance_stages) when they arrive.
+        e => e.countHighestStage(),
+        e => e.offerStageTutorial(),
+        e => e.guardianMenu.unlockAfterStageTen(),
+        e => e.slideBossBarOut(),
+        e => e.clearWonField(),
+        e => e.standSquadUp(),
+        e => e.saveWonStage(),
+        e => e.badgeNewWeaponTier(),
+        e => e.goOnAfterStage(),
+    };
+
+    /// <summary>What happens behind the white screen of a game over, in this order.</summary>
+    static readonly Action<engine>[] gameOverSteps =
+    {
+        e => e.fallBackStages(),
+        e => e.reviveSquad(),
+        e => e.removeAllEnemies(),
+        e => e.funcResetButtonGo(),
+    };
+
+    // The rebirth's reset gets its table here when the rebirth arrives: what each feature resets,
+    // in the rebirth's order.
+}
