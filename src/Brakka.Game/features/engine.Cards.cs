@@ -1,5 +1,3 @@
-using Brakka.Engine.Scene;
-
 namespace Brakka.Game;
 
 /// <summary>Cards: the catalogue, the buffs they start and the frames each buff has left.</summary>
@@ -7,7 +5,6 @@ public partial class engine
 {
     // Frames each buff has left; 0 is off. They live only while the game runs.
     public int midasTouch_countdown;
-    public SceneObject? midasTouch_sprite;
     public int inspire_countdown;
     public int eagleEye_countdown;
     public int bearClaw_countdown;
@@ -16,10 +13,7 @@ public partial class engine
     public int lionFace_countdown;
     public int cheetahLeg_countdown;
     public int freezingAura_countdown;
-    public SceneObject? freezingAura_sprite;
-    public SceneObject? freezingAura_particle;
     public int invulnerable_countdown;
-    public SceneObject? invulnerable_sprite;
 
     /// <summary>Name, picture and text of each card; row n is card n + 1 (the cards are numbered 1 to 20).</summary>
     sealed record CardRow(string Name, string Image, string Info);
