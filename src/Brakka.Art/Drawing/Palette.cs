@@ -9,7 +9,6 @@ public static class Palette
     public static readonly Rgba Outline = Rgba.Hex("#1a1020");
     public static readonly Rgba White = Rgba.Hex("#f4f0e8");
     public static readonly Rgba Black = Rgba.Hex("#0e0a12");
-    public static readonly Rgba Ink = Rgba.Hex("#2a2233");
 
     // skin
     public static readonly Ramp SkinFair = Ramp.Of("#c98a6a", "#f0b890", "#ffd8b8");

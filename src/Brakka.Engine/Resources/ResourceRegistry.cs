@@ -10,7 +10,6 @@ namespace Brakka.Engine.Resources;
 public sealed class ResourceRegistry
 {
     readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, IReadOnlyList<Sprite>> atlases = new(StringComparer.Ordinal);
     readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -20,7 +19,6 @@ public sealed class ResourceRegistry
     public ResourceRegistry(World world) => this.world = world;
 
     public void AddTexture(string path, Texture texture) => textures[path] = texture;
-    public void AddSprite(string path, Sprite sprite) => sprites[path] = sprite;
     public void AddAtlas(string path, IReadOnlyList<Sprite> list) => atlases[path] = list;
     public void AddFont(string path, Font font) => fonts[path] = font;
     public void AddAudio(string path, AudioClip clip) => clips[path] = clip;
@@ -30,12 +28,9 @@ public sealed class ResourceRegistry
 
     public Texture? LoadTexture(string path) => textures.GetValueOrDefault(path);
 
-    /// <summary>A registered sprite, else a whole-texture sprite of the texture at that path.</summary>
-    public Sprite? LoadSprite(string path)
-    {
-        if (sprites.TryGetValue(path, out var sprite)) return sprite;
-        return textures.TryGetValue(path, out var texture) ? Sprite.Whole(path, texture) : null;
-    }
+    /// <summary>A whole-texture sprite of the texture at that path.</summary>
+    public Sprite? LoadSprite(string path) =>
+        textures.TryGetValue(path, out var texture) ? Sprite.Whole(path, texture) : null;
 
     public IReadOnlyList<Sprite>? LoadAtlas(string path) => atlases.GetValueOrDefault(path);
     public Font? LoadFont(string path) => fonts.GetValueOrDefault(path);

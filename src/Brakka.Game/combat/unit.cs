@@ -36,7 +36,7 @@ public partial class unit : Component
     public float speed_shinobi_boost;
     public int speed_shinobi_countup;
     public int _immuneCountdown;
-    public static int _immuneMaxCountdown = 300;
+    public const int _immuneMaxCountdown = 300;
     public int _immuneBlink;
     public int _immuneBlinkState;
     public bool isEnemy;

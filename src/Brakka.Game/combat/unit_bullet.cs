@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Rendering;
+using static Brakka.Game.unit_bullet.BulletTypeEnum;
 
 namespace Brakka.Game;
 
@@ -63,25 +64,28 @@ public partial class unit_bullet : unit
     const int LifeFromRange = 0;
 
     /// <summary>How one kind of bullet flies, looks and what it does besides damage.</summary>
-    readonly record struct BulletKind(
-        float speed, float range, int life, bool spin, string sprite, string impact, bool mirrored,
+    internal readonly record struct BulletKind(
+        BulletTypeEnum type, float speed, float range, int life, bool spin, string sprite, string impact, bool mirrored,
         int durability = 0, bool ignoreWindwalk = false, float steal = 0, bool stun = false);
 
-    /// <summary>Every kind, indexed by <see cref="BulletTypeEnum"/>.</summary>
-    static readonly BulletKind[] kinds =
+    /// <summary>Every kind in the order of <see cref="BulletTypeEnum"/>: row n is the kind of value n.</summary>
+    static readonly BulletKind[] kindRows =
     {
-        new(4, 20, LifeFromRange, false, "misc/bulletGun", "misc/bulletGunExplode", false),
-        new(1, 20, LifeFromRange, true, "misc/bulletPumpisto", "misc/bulletPumpisto", false),
+        new(bullet_normal, 4, 20, LifeFromRange, false, "misc/bulletGun", "misc/bulletGunExplode", false),
+        new(bullet_pumpkin, 1, 20, LifeFromRange, true, "misc/bulletPumpisto", "misc/bulletPumpisto", false),
         // The bat flies until it has bitten four times or run out of enemies.
-        new(2, 30, 999999, false, "misc/bat_1", "misc/bat_1", false, durability: 3),
-        new(1.2f, 20, LifeFromRange, true, "misc/bulletShuriken", "misc/bulletShuriken", false),
+        new(bullet_bat, 2, 30, 999999, false, "misc/bat_1", "misc/bat_1", false, durability: 3),
+        new(bullet_shuriken, 1.2f, 20, LifeFromRange, true, "misc/bulletShuriken", "misc/bulletShuriken", false),
         // Each arrow's speed is drawn between 2 and 6 as it is loosed.
-        new(2, 60, 99999, false, "misc/arrow_hellfire", "misc/arrow_hellfire_explode", false, ignoreWindwalk: true),
-        new(1.2f, 20, LifeFromRange, true, "misc/bulletThiefDagger", "misc/bulletThiefDagger", false, steal: 10),
-        new(1.1f, 20, LifeFromRange, false, "misc/bulletIce", "misc/bulletIceExplode", true, stun: true),
-        new(1.2f, 20, LifeFromRange, false, "misc/bulletArcane", "misc/bulletArcaneExplode", true),
-        new(5, 25, 99999, false, "misc/bullet_virtue", "misc/bullet_virtue", false, ignoreWindwalk: true),
+        new(bullet_hellfireArrow, 2, 60, 99999, false, "misc/arrow_hellfire", "misc/arrow_hellfire_explode", false, ignoreWindwalk: true),
+        new(bullet_thiefDagger, 1.2f, 20, LifeFromRange, true, "misc/bulletThiefDagger", "misc/bulletThiefDagger", false, steal: 10),
+        new(bullet_mageIce, 1.1f, 20, LifeFromRange, false, "misc/bulletIce", "misc/bulletIceExplode", true, stun: true),
+        new(bullet_magicGun, 1.2f, 20, LifeFromRange, false, "misc/bulletArcane", "misc/bulletArcaneExplode", true),
+        new(bullet_virtue, 5, 25, 99999, false, "misc/bullet_virtue", "misc/bullet_virtue", false, ignoreWindwalk: true),
     };
+
+    /// <summary>The bullet kinds, read-only.</summary>
+    internal static IReadOnlyList<BulletKind> bulletKinds => kindRows;
 
     /// <summary>Scratch numbers for a hit, reused so a hit allocates nothing of its own.</summary>
     readonly big_int_zarn hitDamage = new(), splashDamage = new(), stolenGold = new();
@@ -213,7 +217,7 @@ public partial class unit_bullet : unit
     /// <summary>The kind's row: flight, hit radius, life, spin, sprites and abilities; the sprite is shown opaque.</summary>
     void applyKind(BulletTypeEnum whatType)
     {
-        var kind = kinds[(int)whatType];
+        var kind = kindRows[(int)whatType];
         bulletSpeed = kind.speed;
         bulletRange = kind.range;
         if (kind.life != LifeFromRange) bulletLife = kind.life;

@@ -14,7 +14,7 @@ namespace Brakka.Game;
 public partial class unit_enemy
 {
     /// <summary>A factor or a walking speed: fixed, or drawn once per enemy from a closed interval.</summary>
-    readonly record struct Drawn(float min, float max)
+    internal readonly record struct Drawn(float min, float max)
     {
         public static implicit operator Drawn(float fixedValue) => new(fixedValue, fixedValue);
 
@@ -24,15 +24,15 @@ public partial class unit_enemy
     }
 
     /// <summary>The HP factor; with <paramref name="maxToo"/> the maximum grows with it, otherwise it stays B.</summary>
-    readonly record struct HpFactor(Drawn k, bool maxToo)
+    internal readonly record struct HpFactor(Drawn k, bool maxToo)
     {
         public static implicit operator HpFactor(float k) => new(k, false);
     }
 
-    enum DefenceForm { none, timesBase, flat }
+    internal enum DefenceForm { none, timesBase, flat }
 
     /// <summary>Defence: none, B times a factor, or a fixed number whatever the stage.</summary>
-    readonly record struct Defence(DefenceForm form, float value);
+    internal readonly record struct Defence(DefenceForm form, float value);
 
     /// <summary>
     /// One kind of enemy. <paramref name="images"/> is the sprite base (frames base + "_a", "_b",
@@ -41,7 +41,7 @@ public partial class unit_enemy
     /// units per second. <paramref name="abilities"/> sets the kind's flags and ability fields;
     /// <paramref name="goldTimes"/> multiplies its gold after every guardian bonus.
     /// </summary>
-    sealed record EnemyKind(
+    internal sealed record EnemyKind(
         EnemyType kind, string nama, string images, bool isBoss, int range, float speed, Drawn moveSpeed,
         HpFactor hp, Drawn attack, Defence defence, Action<unit_enemy>? abilities = null, float goldTimes = 1);
 
@@ -55,6 +55,7 @@ public partial class unit_enemy
     static Drawn R(float min, float max) => new(min, max);
     static HpFactor Max(Drawn k) => new(k, true);
 
+    /// <summary>Every kind in the order of <see cref="EnemyType"/>: row n is kind n + 1 (<see cref="EnemyType.enemy_none"/> has none).</summary>
     static readonly EnemyKind[] catalogueRows =
     {
         new(enemy_ZombieNormal, "Zombie Normal", RandomZombie, common, 35, 3, 0.25f, 1, 0.1f, noDefence),
@@ -184,19 +185,15 @@ public partial class unit_enemy
         new(enemy_summonerMage, "Summoner Mage", "mage_summoner", common, 205, 6, 0.11f, 4, 0.08f, noDefence, e => e.abilitySummonMage = true),
     };
 
-    /// <summary>The rows placed by their kind's value; a value with no row (0 and anything unknown) finds null.</summary>
-    static readonly EnemyKind?[] catalogue = byValue(catalogueRows);
-
-    static EnemyKind?[] byValue(EnemyKind[] rows)
-    {
-        var table = new EnemyKind?[Enum.GetValues<EnemyType>().Length];
-        foreach (var row in rows) table[(int)row.kind] = row;
-        return table;
-    }
+    /// <summary>The bestiary, read-only.</summary>
+    internal static IReadOnlyList<EnemyKind> catalogue => catalogueRows;
 
     /// <summary>The catalogue row of a kind; null for <see cref="EnemyType.enemy_none"/> and values outside the catalogue.</summary>
-    static EnemyKind? getEnemyKind(EnemyType whatEnemy) =>
-        (int)whatEnemy >= 0 && (int)whatEnemy < catalogue.Length ? catalogue[(int)whatEnemy] : null;
+    static EnemyKind? getEnemyKind(EnemyType whatEnemy)
+    {
+        int row = (int)whatEnemy - 1;
+        return (uint)row < (uint)catalogueRows.Length ? catalogueRows[row] : null;
+    }
 
     static readonly Vector3 boxPosition = new(0, 0.08f, -1);
     static readonly Vector3 carPosition = new(0, -0.03f, -1);

@@ -24,7 +24,7 @@ public partial class unit_hero
         var weapons = qwerty.userWeapons;
         if ((uint)slot >= (uint)weapons.Length) return Weapons.weapon_0_none;
         var w = weapons[slot];
-        return (uint)w < (uint)weaponStats.Length ? w : Weapons.weapon_0_none;
+        return (uint)w < (uint)weaponRows.Length ? w : Weapons.weapon_0_none;
     }
 
     /// <summary>The equipped weapon.</summary>
@@ -42,7 +42,7 @@ public partial class unit_hero
         heroWeaponIndex = slot;
         abilityShuriken = false;
         var w = weaponInSlot(slot);
-        var row = weaponStats[(int)w];
+        var row = weaponRows[(int)w];
         range = row.range;
         speed = row.interval;
         critical = row.critical.at(level);
@@ -64,7 +64,7 @@ public partial class unit_hero
             // A weapon without a picture (the short knife) keeps the one in the hand; with nothing
             // held yet, as after a restart, the hand shows the old pistol, as the weapon list
             // pictures such a weapon.
-            imageWeapons = weaponStats[(int)Weapons.weapon_1_oldPistol].sprite!;
+            imageWeapons = weaponRows[(int)Weapons.weapon_1_oldPistol].sprite!;
         }
         World.Log.Info(nama + " HP = " + row.hp.ToString(CultureInfo.InvariantCulture));
         float k = levelFactor(level);

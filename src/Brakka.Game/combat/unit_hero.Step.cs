@@ -52,7 +52,7 @@ public partial class unit_hero
         if (target == null) return;
         cooldownAttack = (int)(getSpeed() * 60);
         var w = currentWeapon;
-        var step = weaponStats[(int)w].step;
+        var step = weaponRows[(int)w].step;
         e.funcHeroAttack(this, target, step);
         if (step is AttackStep.summonSkeleton or AttackStep.summonShield)
         {

@@ -1,4 +1,4 @@
-using Brakka.Engine.Scene;
+using static Brakka.Game.Qwerty.Cards;
 
 namespace Brakka.Game;
 
@@ -7,7 +7,6 @@ public partial class engine
 {
     // Frames each buff has left; 0 is off. They live only while the game runs.
     public int midasTouch_countdown;
-    public SceneObject? midasTouch_sprite;
     public int inspire_countdown;
     public int eagleEye_countdown;
     public int bearClaw_countdown;
@@ -16,42 +15,43 @@ public partial class engine
     public int lionFace_countdown;
     public int cheetahLeg_countdown;
     public int freezingAura_countdown;
-    public SceneObject? freezingAura_sprite;
-    public SceneObject? freezingAura_particle;
     public int invulnerable_countdown;
-    public SceneObject? invulnerable_sprite;
 
-    /// <summary>Name, picture and text of each card; row n is card n + 1 (the cards are numbered 1 to 20).</summary>
-    sealed record CardRow(string Name, string Image, string Info);
+    /// <summary>A card's name, picture and text.</summary>
+    internal sealed record CardRow(Qwerty.Cards Card, string Name, string Image, string Info);
 
-    static readonly CardRow[] CardCatalogue =
+    /// <summary>Every card in the order of <see cref="Qwerty.Cards"/>: row n is card n + 1 (the cards are numbered 1 to 20).</summary>
+    static readonly CardRow[] CardRows =
     {
-        new("Inspire", "cards/cards_inspire", "+100% damage to all units for 30 seconds."),
-        new("Midas Touch", "cards/cards_midastouch", "+100% gold or challenge items dropped for 30 seconds."),
-        new("Freezing Aura", "cards/cards_freezingaura", "Slow all enemies by 65% for 30 seconds (work on boss)."),
-        new("Invulnerable", "cards/cards_invulnerable", "Wall restored to full Life and immune to damage for 10 seconds."),
-        new("Eagle Eye", "cards/cards_eagleeye", "+100% Range to all units for 30 seconds."),
-        new("Bear Claw", "cards/cards_bearclaw", "100% Critical to all units for 30 seconds."),
-        new("Bat Wing", "cards/cards_batwing", "100% Blink to all units for 30 seconds."),
-        new("Gorilla Hand", "cards/cards_gorillaHand", "100% Area to all units for 30 seconds."),
-        new("Lion Face", "cards/cards_lionFace", "100% Pierce to all units for 30 seconds."),
-        new("Phoenix Feather", "cards/cards_phoenixFeather", "Revives all fallen units."),
-        new("Teleporter", "cards/cards_teleporter", "Blink all enemies away (work on boss)."),
-        new("Cheetah Leg", "cards/cards_cheetahLeg", "100% Speed to all units for 30 seconds."),
-        new("Promote", "cards/cards_chargeForward", "All units and wall level up!"),
-        new("Lottery", "cards/cards_lottery", "Transform into a random card."),
-        new("Jackpot", "cards/cards_jackpot", "Won random Lottery cards."),
-        new("Candy", "cards/cards_candy", "Level up a random unit or wall."),
-        new("Summon Skeleton", "cards/cards_summonSkeleton", "Summon 5 skeletons for 30 seconds."),
-        new("Summon Sengoku Shield", "cards/cards_summonShield", "Summon 5 shield soldiers for 30 seconds."),
-        new("Gem Mania", "cards/cards_gem", "Transform into a random gem."),
-        new("Fly", "cards/cards_fly", "After clearing this stage, +5 to your next stage."),
+        new(cards_inspire, "Inspire", "cards/cards_inspire", "+100% damage to all units for 30 seconds."),
+        new(cards_midasTouch, "Midas Touch", "cards/cards_midastouch", "+100% gold or challenge items dropped for 30 seconds."),
+        new(cards_freezingAura, "Freezing Aura", "cards/cards_freezingaura", "Slow all enemies by 65% for 30 seconds (work on boss)."),
+        new(cards_invulnerable, "Invulnerable", "cards/cards_invulnerable", "Wall restored to full Life and immune to damage for 10 seconds."),
+        new(cards_eagleEye, "Eagle Eye", "cards/cards_eagleeye", "+100% Range to all units for 30 seconds."),
+        new(cards_bearClaw, "Bear Claw", "cards/cards_bearclaw", "100% Critical to all units for 30 seconds."),
+        new(cards_batWing, "Bat Wing", "cards/cards_batwing", "100% Blink to all units for 30 seconds."),
+        new(cards_gorillaHand, "Gorilla Hand", "cards/cards_gorillaHand", "100% Area to all units for 30 seconds."),
+        new(cards_lionFace, "Lion Face", "cards/cards_lionFace", "100% Pierce to all units for 30 seconds."),
+        new(cards_phoenixFeather, "Phoenix Feather", "cards/cards_phoenixFeather", "Revives all fallen units."),
+        new(cards_teleporter, "Teleporter", "cards/cards_teleporter", "Blink all enemies away (work on boss)."),
+        new(cards_cheetahLeg, "Cheetah Leg", "cards/cards_cheetahLeg", "100% Speed to all units for 30 seconds."),
+        new(cards_chargeForward, "Promote", "cards/cards_chargeForward", "All units and wall level up!"),
+        new(cards_lottery, "Lottery", "cards/cards_lottery", "Transform into a random card."),
+        new(cards_jackpot, "Jackpot", "cards/cards_jackpot", "Won random Lottery cards."),
+        new(cards_candy, "Candy", "cards/cards_candy", "Level up a random unit or wall."),
+        new(cards_summonSkeleton, "Summon Skeleton", "cards/cards_summonSkeleton", "Summon 5 skeletons for 30 seconds."),
+        new(cards_summonShield, "Summon Sengoku Shield", "cards/cards_summonShield", "Summon 5 shield soldiers for 30 seconds."),
+        new(cards_gem, "Gem Mania", "cards/cards_gem", "Transform into a random gem."),
+        new(cards_fly, "Fly", "cards/cards_fly", "After clearing this stage, +5 to your next stage."),
     };
+
+    /// <summary>The card catalogue, read-only.</summary>
+    internal static IReadOnlyList<CardRow> CardCatalogue => CardRows;
 
     static CardRow? CardRowOf(Qwerty.Cards whatCard)
     {
         int slot = (int)whatCard - 1;
-        return (uint)slot < (uint)CardCatalogue.Length ? CardCatalogue[slot] : null;
+        return (uint)slot < (uint)CardRows.Length ? CardRows[slot] : null;
     }
 
     /// <summary>The card's name; empty for a number that is no card.</summary>

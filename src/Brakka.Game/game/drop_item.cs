@@ -4,6 +4,7 @@ using Brakka.Engine.Input;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
+using static Brakka.Game.drop_item.DropType;
 
 namespace Brakka.Game;
 
@@ -51,32 +52,36 @@ public class drop_item : Component, IPointerHandler
     public float _dropTargetMove_X;
     public bool itemActive = true;
 
-    /// <summary>What each kind looks like, where its counter is and what it gives on arrival.</summary>
-    sealed record DropRow(string Sprite, string Name, float Scale, float TargetX, float TargetY, Action<drop_item, engine> Credit);
+    /// <summary>What a kind looks like, where its counter is and what it gives on arrival.</summary>
+    internal sealed record DropRow(DropType Type, string Sprite, string Name, float Scale, float TargetX, float TargetY, Action<drop_item, engine> Credit);
 
-    // Targets are places on the world canvas: the gold, token and diamond counters, the Card tab,
-    // the inventory button (materials) and the challenge button (the three challenge currencies).
-    static readonly DropRow[] Table =
+    // Every kind in the order of DropType: row n is the kind of value n. Targets are places on the
+    // world canvas: the gold, token and diamond counters, the Card tab, the inventory button
+    // (materials) and the challenge button (the three challenge currencies).
+    static readonly DropRow[] Rows =
     {
-        new("menu/ui_gold", "Gold Drop", 0.8f, 1.448f, 0.158f, static (d, c) => c.profile.addGold(d._dropQuantity)),
-        new("menu/ui_token", "Token Drop", 0.8f, 1.382f, -0.087f, static (d, c) => c.profile.addToken(d._dropQuantity)),
-        new("menu/ui_diamond", "Diamond Drop", 0.8f, 0.56f, 0.158f, static (d, c) => c.profile.addDiamond(d._dropQuantity)),
-        new("menu/ui_card", "Card Drop", 1f, 0f, -1.062f, static (d, c) => d.creditCard(c)),
-        new("items/items_screw", "Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_screw)),
-        new("items/items_ironPiece", "Iron Piece Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_ironPiece)),
-        new("items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_pumpkin)),
-        new("items/items_silverOre", "Silver Ore Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_silverOre)),
-        new("items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_sengokuCoin)),
-        new("items/items_goldScrew", "Gold Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldScrew)),
-        new("items/items_goldDust", "Gold Dust Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldDust)),
-        new("items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_magicOrb)),
-        new("items/items_warriorSoul", "Warrior Soul Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_warriorSoul)),
-        new("items/items_dragonScale", "Dragon Scale Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dragonScale)),
-        new("items/items_dogBone", "Dog Bone Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dogBone)),
-        new("items/items_woodenBoard", "Wooden Board Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_woodenBoard)),
-        new("items/items_terraScrew", "Terra Screw Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraScrew)),
-        new("items/items_terraStar", "Terra Star Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraStar)),
+        new(drop_gold, "menu/ui_gold", "Gold Drop", 0.8f, 1.448f, 0.158f, static (d, c) => c.profile.addGold(d._dropQuantity)),
+        new(drop_token, "menu/ui_token", "Token Drop", 0.8f, 1.382f, -0.087f, static (d, c) => c.profile.addToken(d._dropQuantity)),
+        new(drop_diamond, "menu/ui_diamond", "Diamond Drop", 0.8f, 0.56f, 0.158f, static (d, c) => c.profile.addDiamond(d._dropQuantity)),
+        new(drop_card, "menu/ui_card", "Card Drop", 1f, 0f, -1.062f, static (d, c) => d.creditCard(c)),
+        new(drop_screw, "items/items_screw", "Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_screw)),
+        new(drop_ironPiece, "items/items_ironPiece", "Iron Piece Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_ironPiece)),
+        new(drop_pumpkin, "items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_pumpkin)),
+        new(drop_silverOre, "items/items_silverOre", "Silver Ore Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_silverOre)),
+        new(drop_sengoku_coin, "items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_sengokuCoin)),
+        new(drop_goldScrew, "items/items_goldScrew", "Gold Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldScrew)),
+        new(drop_goldDust, "items/items_goldDust", "Gold Dust Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldDust)),
+        new(drop_magicOrb, "items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_magicOrb)),
+        new(drop_warriorSoul, "items/items_warriorSoul", "Warrior Soul Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_warriorSoul)),
+        new(drop_dragonScale, "items/items_dragonScale", "Dragon Scale Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dragonScale)),
+        new(drop_dogBone, "items/items_dogBone", "Dog Bone Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dogBone)),
+        new(drop_woodenBoard, "items/items_woodenBoard", "Wooden Board Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_woodenBoard)),
+        new(drop_terraScrew, "items/items_terraScrew", "Terra Screw Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraScrew)),
+        new(drop_terraStar, "items/items_terraStar", "Terra Star Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraStar)),
     };
+
+    /// <summary>The drop kinds, read-only.</summary>
+    internal static IReadOnlyList<DropRow> Kinds => Rows;
 
     /// <summary>A material drop gives one piece, whatever its quantity says.</summary>
     static Action<drop_item, engine> Material(Qwerty.Items item) => (_, c) => c.profile.qwerty_addNewItem((int)item);
@@ -88,7 +93,7 @@ public class drop_item : Component, IPointerHandler
     const float Arrived = 0.01f;
     const int LieFrames = 180;
 
-    static DropRow RowOf(DropType type) => Table[(int)type];
+    static DropRow RowOf(DropType type) => Rows[(int)type];
 
     /// <summary>
     /// Starts a drop at the enemy that dropped it (or at the default point without one): it hops

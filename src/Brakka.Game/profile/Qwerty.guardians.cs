@@ -1,11 +1,12 @@
 using System.Globalization;
+using static Brakka.Game.Qwerty.Guardians;
 
 namespace Brakka.Game;
 
 public sealed partial class Qwerty
 {
     /// <summary>How the token price of the next level grows with the current level L.</summary>
-    enum GuardianCost
+    internal enum GuardianCost
     {
         /// <summary>L tokens.</summary>
         Level,
@@ -19,52 +20,55 @@ public sealed partial class Qwerty
     /// the number Per × L + Plus for level L (single precision, written in its shortest form, so
     /// Fortuna's quarter steps read 0.25, 0.5 … and every other number is whole).
     /// </summary>
-    sealed record GuardianRow(string Name, string SpriteKey, int MaxLevel, GuardianCost Cost, string Prefix, float Per, float Plus, string Suffix);
+    internal sealed record GuardianRow(Guardians Guardian, string Name, string SpriteKey, int MaxLevel, GuardianCost Cost, string Prefix, float Per, float Plus, string Suffix);
 
-    /// <summary>Row n is guardian n + 1; the names keep the game's own spellings.</summary>
-    static readonly GuardianRow[] guardianTable =
+    /// <summary>Every guardian in the order of <see cref="Guardians"/>: row n is guardian n + 1; the names keep the game's own spellings.</summary>
+    static readonly GuardianRow[] guardianRows =
     {
-        new("Bhaal", "guardian_bhaal", 10, GuardianCost.LevelPow15, "+", 1, 0, "% Critical chance to all units"),
-        new("Travelor", "guardian_travelor", 10, GuardianCost.LevelPow15, "+", 1, 0, "% Blink chance to all units"),
-        new("Exploda", "guardian_exploda", 10, GuardianCost.LevelPow15, "+", 1, 0, "% AoE chance to all units"),
-        new("Breaker", "guardian_breaker", 10, GuardianCost.LevelPow15, "+", 1, 0, "% Pierce chance to all units"),
-        new("Big Bang", "guardian_bigbang", 50, GuardianCost.Level, "+", 10, 0, "% Critical damage"),
-        new("Momomaa", "guardian_mamamoo", 50, GuardianCost.Level, "+", 6, 0, "% Blink range"),
-        new("AOA", "guardian_aoa", 50, GuardianCost.Level, "+", 5, 0, "% AoE hit area"),
-        new("Twice", "guardian_twice", 50, GuardianCost.Level, "+", 5, 0, "% damage on piercing bullet"),
-        new("Fortuna", "guardian_fortuna", 40, GuardianCost.Level, "+", 0.25f, 0, "% chance of 10x Gold"),
-        new("Henmez", "guardian_henmez", 50, GuardianCost.Level, "+", 20, 0, "% chance, Richie spawn on every stage"),
-        new("Plutus", "guardian_plutus", 99, GuardianCost.Level, "+", 5, 0, "% gold dropped"),
-        new("Tenzin", "guardian_tenzin", 25, GuardianCost.Level, "-", 2, 0, "% unit level up cost"),
-        new("Nergal", "guardian_nergal", 25, GuardianCost.Level, "-", 2, 0, "% enemies HP"),
-        new("Goldia", "guardian_goldia", 99, GuardianCost.Level, "+", 10, 0, "% Challenge drop "),
-        new("Oracle", "guardian_oracle", 25, GuardianCost.Level, "+", 5, 0, "% wall HP"),
-        new("Celsius", "guardian_celsius", 20, GuardianCost.Level, "-", 3, 0, "% enemies movement speed"),
-        new("Amaterasu", "guardian_amaterasu", 50, GuardianCost.LevelPow15, "+", 2, 0, "% all units ATK on even stage"),
-        new("Tsukuyomi", "guardian_tsukuyomi", 50, GuardianCost.LevelPow15, "+", 2, 0, "% all units ATK on odd stage"),
-        new("Hadez", "guardian_hadez", 20, GuardianCost.Level, "-", 4, 0, "% death timer"),
-        new("Cupid", "guardian_cupid", 25, GuardianCost.Level, "+", 5, 0, "% all units HP (wall not affected)"),
-        new("Ares", "guardian_ares", 25, GuardianCost.Level, "+", 1, 0, "% all units ATK"),
-        new("Atlas", "guardian_atlas", 25, GuardianCost.Level, "+", 3, 0, "% wall's DEF"),
-        new("Artemis", "guardian_artemis", 25, GuardianCost.Level, "+", 1, 0, "% all units Range"),
-        new("Stealer", "guardian_richie", 50, GuardianCost.Level, "+", 1, 0, "% chance to drop 10x crafting materials"),
-        new("Kleptomania", "guardian_kleptomania", 50, GuardianCost.Level, "Every 5 seconds, gain ", 1, 0, "% of stage's average gold"),
-        new("Chrono", "guardian_chrono", 50, GuardianCost.Level, "+", 2, 0, "% all units SPD"),
-        new("Commander", "guardian_commander", 30, GuardianCost.Level, " Every 15 seconds, repair wall by ", 1, 0, "% of its maximum HP"),
-        new("Fortitude", "guardian_fortitude", 20, GuardianCost.Level, "+", 5, 0, "% Ted's ATK"),
-        new("Justice", "guardian_justice", 20, GuardianCost.Level, "+", 5, 0, "% Claire's ATK"),
-        new("Prudence", "guardian_prudence", 20, GuardianCost.Level, "+", 5, 0, "% Leon's ATK"),
-        new("Virtue", "guardian_virtue", 50, GuardianCost.Level, "Every 3 seconds, randomly damage an enemy for ", 5, 10, "% of your total ATK"),
-        new("Freyja", "guardian_freyja", 50, GuardianCost.LevelPow15, "+", 10, 0, " Stages after Rebirth "),
-        new("Valkyrie", "guardian_valkyrie", 20, GuardianCost.LevelPow15, "Get ", 1, 0, " card(s) after Rebirth "),
-        new("Temperance", "guardian_temperance", 20, GuardianCost.Level, "Every ", -1, 35, " attacks, Smith's next attack will have 100% chance of AoE"),
-        new("Juggernaut", "guardian_juggernaut", 20, GuardianCost.Level, "Destroy ", 1, 0, "% of enemy's HP everytime Leon damages them \n(not working on boss)"),
+        new(guardian_Bhaal, "Bhaal", "guardian_bhaal", 10, GuardianCost.LevelPow15, "+", 1, 0, "% Critical chance to all units"),
+        new(guardian_Travelor, "Travelor", "guardian_travelor", 10, GuardianCost.LevelPow15, "+", 1, 0, "% Blink chance to all units"),
+        new(guardian_Exploda, "Exploda", "guardian_exploda", 10, GuardianCost.LevelPow15, "+", 1, 0, "% AoE chance to all units"),
+        new(guardian_Breaker, "Breaker", "guardian_breaker", 10, GuardianCost.LevelPow15, "+", 1, 0, "% Pierce chance to all units"),
+        new(guardian_BigBang, "Big Bang", "guardian_bigbang", 50, GuardianCost.Level, "+", 10, 0, "% Critical damage"),
+        new(guardian_Mamamoo, "Momomaa", "guardian_mamamoo", 50, GuardianCost.Level, "+", 6, 0, "% Blink range"),
+        new(guardian_AOA, "AOA", "guardian_aoa", 50, GuardianCost.Level, "+", 5, 0, "% AoE hit area"),
+        new(guardian_Twice, "Twice", "guardian_twice", 50, GuardianCost.Level, "+", 5, 0, "% damage on piercing bullet"),
+        new(guardian_Fortuna, "Fortuna", "guardian_fortuna", 40, GuardianCost.Level, "+", 0.25f, 0, "% chance of 10x Gold"),
+        new(guardian_Henmez, "Henmez", "guardian_henmez", 50, GuardianCost.Level, "+", 20, 0, "% chance, Richie spawn on every stage"),
+        new(guardian_Plutus, "Plutus", "guardian_plutus", 99, GuardianCost.Level, "+", 5, 0, "% gold dropped"),
+        new(guardian_Tenjin, "Tenzin", "guardian_tenzin", 25, GuardianCost.Level, "-", 2, 0, "% unit level up cost"),
+        new(guardian_Nergal, "Nergal", "guardian_nergal", 25, GuardianCost.Level, "-", 2, 0, "% enemies HP"),
+        new(guardian_Goldia, "Goldia", "guardian_goldia", 99, GuardianCost.Level, "+", 10, 0, "% Challenge drop "),
+        new(guardian_Oracle, "Oracle", "guardian_oracle", 25, GuardianCost.Level, "+", 5, 0, "% wall HP"),
+        new(guardian_Celsius, "Celsius", "guardian_celsius", 20, GuardianCost.Level, "-", 3, 0, "% enemies movement speed"),
+        new(guardian_Amaterasu, "Amaterasu", "guardian_amaterasu", 50, GuardianCost.LevelPow15, "+", 2, 0, "% all units ATK on even stage"),
+        new(guardian_Tsukuyomi, "Tsukuyomi", "guardian_tsukuyomi", 50, GuardianCost.LevelPow15, "+", 2, 0, "% all units ATK on odd stage"),
+        new(guardian_Hadez, "Hadez", "guardian_hadez", 20, GuardianCost.Level, "-", 4, 0, "% death timer"),
+        new(guardian_Cupid, "Cupid", "guardian_cupid", 25, GuardianCost.Level, "+", 5, 0, "% all units HP (wall not affected)"),
+        new(guardian_Ares, "Ares", "guardian_ares", 25, GuardianCost.Level, "+", 1, 0, "% all units ATK"),
+        new(guardian_Atlas, "Atlas", "guardian_atlas", 25, GuardianCost.Level, "+", 3, 0, "% wall's DEF"),
+        new(guardian_Artemis, "Artemis", "guardian_artemis", 25, GuardianCost.Level, "+", 1, 0, "% all units Range"),
+        new(guardian_Richie, "Stealer", "guardian_richie", 50, GuardianCost.Level, "+", 1, 0, "% chance to drop 10x crafting materials"),
+        new(guardian_Kleptomania, "Kleptomania", "guardian_kleptomania", 50, GuardianCost.Level, "Every 5 seconds, gain ", 1, 0, "% of stage's average gold"),
+        new(guardian_Chrono, "Chrono", "guardian_chrono", 50, GuardianCost.Level, "+", 2, 0, "% all units SPD"),
+        new(guardian_Commander, "Commander", "guardian_commander", 30, GuardianCost.Level, " Every 15 seconds, repair wall by ", 1, 0, "% of its maximum HP"),
+        new(guardian_Fortitude, "Fortitude", "guardian_fortitude", 20, GuardianCost.Level, "+", 5, 0, "% Ted's ATK"),
+        new(guardian_Justice, "Justice", "guardian_justice", 20, GuardianCost.Level, "+", 5, 0, "% Claire's ATK"),
+        new(guardian_Prudence, "Prudence", "guardian_prudence", 20, GuardianCost.Level, "+", 5, 0, "% Leon's ATK"),
+        new(guardian_Virtue, "Virtue", "guardian_virtue", 50, GuardianCost.Level, "Every 3 seconds, randomly damage an enemy for ", 5, 10, "% of your total ATK"),
+        new(guardian_Freyja, "Freyja", "guardian_freyja", 50, GuardianCost.LevelPow15, "+", 10, 0, " Stages after Rebirth "),
+        new(guardian_Valkyrie, "Valkyrie", "guardian_valkyrie", 20, GuardianCost.LevelPow15, "Get ", 1, 0, " card(s) after Rebirth "),
+        new(guardian_Temperance, "Temperance", "guardian_temperance", 20, GuardianCost.Level, "Every ", -1, 35, " attacks, Smith's next attack will have 100% chance of AoE"),
+        new(guardian_Juggernaut, "Juggernaut", "guardian_juggernaut", 20, GuardianCost.Level, "Destroy ", 1, 0, "% of enemy's HP everytime Leon damages them \n(not working on boss)"),
     };
+
+    /// <summary>The guardians, read-only.</summary>
+    internal static IReadOnlyList<GuardianRow> guardianTable => guardianRows;
 
     static GuardianRow? guardianRow(Guardians whatGuardian)
     {
         int row = (int)whatGuardian - 1;
-        return (uint)row < (uint)guardianTable.Length ? guardianTable[row] : null;
+        return (uint)row < (uint)guardianRows.Length ? guardianRows[row] : null;
     }
 
     /// <summary>The guardian in a slot of the list; a slot outside the list holds none.</summary>

@@ -59,7 +59,7 @@ public sealed partial class Qwerty
     /// </summary>
     static readonly string[][] heroLooks =
     {
-        unit_hero.weaponStats.Where((_, w) => unit_hero.isWallWeapon((unit_hero.Weapons)w)).Select(row => row.sprite!).ToArray(),
+        unit_hero.weaponStats.Where(row => unit_hero.isWallWeapon(row.weapon)).Select(row => row.sprite!).ToArray(),
         new[] { "ted", "tedKrueger", "tedSpirit", "tedBasket", "tedPirate" },
         new[] { "claire", "claireWitch", "claireSailor", "claireSummer", "claireShinobi" },
         new[] { "smith" },
@@ -84,7 +84,7 @@ public sealed partial class Qwerty
         Option("option damageNumber"),
         Text("last activeToggle", "Toggle Unit", "a tab of the bottom menu", (_, _, t) => menuTabs.Contains(t)),
         IntList("userWeapons", "every entry 0 (empty) or a weapon, 1 … 53",
-            (_, l, i) => (uint)l[i] < (uint)unit_hero.weaponStats.Length ? l[i] : 0),
+            (_, l, i) => (uint)l[i] < (uint)unit_hero.weaponStats.Count ? l[i] : 0),
         Int("hero level ", 1, "1 … " + heroLevelMax, (_, _, v) => v is >= 1 and <= heroLevelMax),
         // The empty default names no sprite set: a hero without a saved look keeps the one it was made with.
         Text("hero images ", "", "one of the hero's looks", (_, n, t) => heroLooks[n].Contains(t)),
