@@ -42,7 +42,8 @@ static class DrawBench
     static World Scene(Sprite sprite, int count)
     {
         var log = new Log();
-        var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
+        // The game's layers, so the two layers sort as they do in play.
+        var world = new World(SqlitePreferenceStore.InMemory(log), 1, log) { Design = GameScene.Design };
         var random = new GameRandom(7);
         for (int i = 0; i < count; i++)
         {
@@ -53,7 +54,7 @@ static class DrawBench
             r.FlipX = i % 2 == 0;
             r.SortingLayer = i % 3 == 0 ? "Default_2" : "Default";
         }
-        var viewport = Viewport.Fit(WindowWidth, WindowHeight);
+        var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
         return world;
@@ -72,7 +73,7 @@ static class DrawBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
         Raylib.SetTargetFPS(0);
-        var viewport = Viewport.Fit(WindowWidth, WindowHeight);
+        var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
         var rawTexture = Upload(figure);
         Console.WriteLine($"draw: {WindowWidth}x{WindowHeight} window, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns every {FramesPerRound} frames");
         Console.WriteLine("draw: sprites    raw ms   ours ms   ratio   bytes/frame");
@@ -173,7 +174,7 @@ static class DrawBench
         var items = world.DrawList();
         var quads = new Quad[items.Count];
         float ppu = world.Screen.PixelsPerWorldUnit;
-        var offset = Viewport.Fit(WindowWidth, WindowHeight);
+        var offset = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
         for (int i = 0; i < items.Count; i++)
         {
             var s = (SpriteRenderer)items[i].Renderer;

@@ -41,7 +41,8 @@ static class SoakBench
                 }
                 if (i % TapEvery == 0)
                 {
-                    var (x, y) = world.Screen.DesignToScreen(random.Next(0, 321), random.Next(0, 570));
+                    var design = world.Design;
+                    var (x, y) = design.ToScreen(world.Screen, random.Next(0, (int)design.Width + 1), random.Next(0, (int)design.Height + 1));
                     world.Input.QueuePress(x, y);
                     world.Input.QueueRelease(x, y);
                 }

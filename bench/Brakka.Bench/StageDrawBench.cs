@@ -36,7 +36,7 @@ static class StageDrawBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
         Raylib.SetTargetFPS(0);
-        var viewport = Viewport.Fit(WindowWidth, WindowHeight);
+        var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
         var art = ArtPack.Generate();
         Console.WriteLine($"drawstage: {WindowWidth}x{WindowHeight} window, a busy stage held still, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns");
         Console.WriteLine("drawstage:  stage  raw calls  raw ms   ours ms   ratio   bytes/frame");

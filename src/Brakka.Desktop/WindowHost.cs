@@ -10,8 +10,8 @@ namespace Brakka.Desktop;
 
 /// <summary>
 /// The game in a real window: pointer, wheel and Escape in, the engine's draw list out, 60 frames
-/// a second. The game is drawn in the largest 320:569 viewport that fits the window, with bars
-/// around it, so the design space is never stretched.
+/// a second. The game is drawn in the largest viewport of its design space's shape that fits the
+/// window, with bars around it, so the design space is never stretched.
 /// </summary>
 public sealed class WindowHost : IScriptHost
 {
@@ -25,8 +25,11 @@ public sealed class WindowHost : IScriptHost
 
     public WindowHost(Options options) => this.options = options;
 
-    /// <summary>The part of the window the game will be drawn in once the window is open at its first size.</summary>
-    public static Viewport FirstViewport => Viewport.Fit(DefaultWidth, DefaultHeight);
+    /// <summary>
+    /// The part of the window the game will be drawn in once the window is open at its first size.
+    /// It is wanted before the game has set its design space on the world, so it asks the game's.
+    /// </summary>
+    public static Viewport FirstViewport => Viewport.Fit(GameScene.Design, DefaultWidth, DefaultHeight);
 
     /// <summary>Raylib ends the process when it cannot open a window, so look for a display first.</summary>
     public static bool HasDisplay()
@@ -157,7 +160,7 @@ public sealed class WindowHost : IScriptHost
 
     void UpdateViewport()
     {
-        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        viewport = Viewport.Fit(world.Design, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
     }
@@ -220,9 +223,9 @@ internal readonly record struct WindowInput(float MouseX, float MouseY, bool Pre
 /// <summary>The part of the window the game is drawn in.</summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)
 {
-    public static Viewport Fit(int windowWidth, int windowHeight)
+    public static Viewport Fit(DesignSpace design, int windowWidth, int windowHeight)
     {
-        var (x, y, w, h) = Screen.FitDesignAspect(windowWidth, windowHeight);
+        var (x, y, w, h) = design.Fit(windowWidth, windowHeight);
         return new Viewport(x, y, w, h);
     }
 

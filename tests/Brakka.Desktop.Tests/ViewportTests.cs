@@ -1,4 +1,5 @@
 using Brakka.Engine;
+using Brakka.Game;
 
 namespace Brakka.Desktop.Tests;
 
@@ -13,7 +14,7 @@ public class ViewportTests
     [InlineData(1, 1, 0, 0, 1, 1)]
     public void the_viewport_is_the_largest_centred_rectangle_of_the_design_shape(int windowW, int windowH, int x, int y, int w, int h)
     {
-        Assert.Equal(new Viewport(x, y, w, h), Viewport.Fit(windowW, windowH));
+        Assert.Equal(new Viewport(x, y, w, h), Viewport.Fit(GameScene.Design, windowW, windowH));
     }
 
     [Theory]
@@ -29,11 +30,11 @@ public class ViewportTests
     [InlineData(900, 800, 100f, 400f, -88.8889f, 284.5f)]
     public void a_window_pixel_maps_to_its_design_point_under_the_bars(int windowW, int windowH, float px, float py, float designX, float designY)
     {
-        var viewport = Viewport.Fit(windowW, windowH);
+        var viewport = Viewport.Fit(GameScene.Design, windowW, windowH);
         var (gx, gy) = viewport.WindowToGame(px, py);
         // The engine reads input in viewport pixels, the size the host gives its screen.
         var screen = new Screen { Width = viewport.Width, Height = viewport.Height };
-        var (ex, ey) = screen.DesignToScreen(designX, designY);
+        var (ex, ey) = GameScene.Design.ToScreen(screen, designX, designY);
         Assert.Equal(ex, gx, 2);
         Assert.Equal(ey, gy, 2);
     }

@@ -13,8 +13,8 @@ public class WindowInputTests
     static (World World, Viewport Viewport) Letterboxed(int windowWidth, int windowHeight)
     {
         var log = new Log();
-        var world = new World(SqlitePreferenceStore.InMemory(log), seed: 1, log: log);
-        var viewport = Viewport.Fit(windowWidth, windowHeight);
+        var world = new World(SqlitePreferenceStore.InMemory(log), seed: 1, log: log) { Design = GameScene.Design };
+        var viewport = Viewport.Fit(world.Design, windowWidth, windowHeight);
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
         return (world, viewport);

@@ -210,7 +210,7 @@ public class InputTests
         world.Screen.Height = height;
         var (view, rows) = List(world);
         var (x, y) = world.Pixel(new Vector3(0, -0.25f, 0));
-        float pixelsPerDesignUnit = height / Screen.DesignHeight;
+        float pixelsPerDesignUnit = height / world.Design.Height;
         // Upwards, so a drag also shows in the offset.
         float tx = x + dx * pixelsPerDesignUnit, ty = y - dy * pixelsPerDesignUnit;
 

@@ -9,10 +9,13 @@ namespace Brakka.Engine.Tests;
 /// <summary>Small helpers to build worlds and sprites for the engine tests.</summary>
 static class TestWorld
 {
+    /// <summary>A portrait design of 320 × 569 units, 100 to the world unit, with four layers.</summary>
+    public static readonly DesignSpace Portrait = new(320, 569, 100, new[] { "Default", "Default_2", "UI", "Popup" });
+
     public static World Create(int seed = 1)
     {
         var log = new Log();
-        return new World(SqlitePreferenceStore.InMemory(log), seed, log);
+        return new World(SqlitePreferenceStore.InMemory(log), seed, log) { Design = Portrait };
     }
 
     /// <summary>A solid sprite of w × h pixels (so w/100 × h/100 local units).</summary>

@@ -44,6 +44,20 @@ public sealed class World : IDisposable
     public Log Log { get; }
     public ResourceRegistry Resources { get; }
     public Screen Screen { get; } = new();
+
+    DesignSpace design = DesignSpace.Plain;
+
+    /// <summary>The space the game lays out in, set by the game as it starts; the host fits its viewport to it.</summary>
+    public DesignSpace Design
+    {
+        get => design;
+        set
+        {
+            design = value;
+            // The layers may rank differently now.
+            DrawOrderChanged();
+        }
+    }
     public PointerInput Input { get; }
     public IAudioBackend Audio { get; set; }
     public IPreferenceStore Prefs { get; }

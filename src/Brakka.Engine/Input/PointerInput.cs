@@ -94,7 +94,7 @@ public sealed class PointerInput
         if (!dragging)
         {
             var (dx, dy) = (at.X - pressPoint.X, at.Y - pressPoint.Y);
-            float designUnits = MathF.Sqrt(dx * dx + dy * dy) * Screen.DesignHeight / world.Screen.Height;
+            float designUnits = MathF.Sqrt(dx * dx + dy * dy) * world.Design.Height / world.Screen.Height;
             if (designUnits < DragThreshold) return;
             dragging = true;
             // The press became a drag: the row under it must not click.
@@ -193,9 +193,9 @@ public sealed class PointerInput
         return button != null && button.Enabled && button.Contains(w);
     }
 
-    static int SortKey(SceneObject o)
+    int SortKey(SceneObject o)
     {
         var r = o.GetComponent<Renderer>();
-        return SortingLayers.IndexOf(r?.EffectiveSortingLayer ?? "Default");
+        return world.Design.SortingRank(r?.EffectiveSortingLayer);
     }
 }

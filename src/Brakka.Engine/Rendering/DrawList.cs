@@ -106,12 +106,12 @@ internal sealed class DrawListBuilder
         clips.Clear();
         clipRects.Clear();
         int order = 0;
-        foreach (var root in world.RootObjects) Visit(root, -1, null, entries, clips, clipRects, ref order);
+        foreach (var root in world.RootObjects) Visit(world.Design, root, -1, null, entries, clips, clipRects, ref order);
         entries.Sort(Compare);
     }
 
     /// <param name="canvasLayer">The layer of the nearest canvas above, for renderers without a layer of their own.</param>
-    static void Visit(SceneObject o, int clip, string? canvasLayer, List<Entry> entries, List<ClipSource> clips, List<ClipRect> clipRects, ref int order)
+    static void Visit(DesignSpace design, SceneObject o, int clip, string? canvasLayer, List<Entry> entries, List<ClipSource> clips, List<ClipRect> clipRects, ref int order)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         int here = order++;
@@ -122,7 +122,7 @@ internal sealed class DrawListBuilder
         foreach (var c in o.ComponentList)
         {
             if (c is not Renderer r || !r.Enabled || r.IsDestroyed || !HasContent(r)) continue;
-            int layer = SortingLayers.IndexOf(r.SortingLayer ?? canvasLayer ?? "Default");
+            int layer = design.SortingRank(r.SortingLayer ?? canvasLayer);
             entries.Add(new Entry(new DrawItem(r, layer, depth, here, clipRect), clip));
         }
         var view = o.GetComponent<ScrollView>();
@@ -133,7 +133,7 @@ internal sealed class DrawListBuilder
             clips.Add(source);
             clip = clips.Count - 1;
         }
-        foreach (var child in o.ChildList) Visit(child, clip, canvasLayer, entries, clips, clipRects, ref order);
+        foreach (var child in o.ChildList) Visit(design, child, clip, canvasLayer, entries, clips, clipRects, ref order);
     }
 
     static bool HasContent(Renderer r) => r switch

@@ -2,21 +2,7 @@ using Brakka.Engine.Scene;
 
 namespace Brakka.Engine.Rendering;
 
-/// <summary>The sorting layers, drawn in this order (later ones on top).</summary>
-public static class SortingLayers
-{
-    public static readonly IReadOnlyList<string> Order = new[] { "Default", "Default_2", "UI", "Popup" };
-
-    /// <summary>The draw rank of a layer; an unknown name draws with "Default".</summary>
-    public static int IndexOf(string layer)
-    {
-        for (int i = 0; i < Order.Count; i++)
-            if (Order[i] == layer) return i;
-        return 0;
-    }
-}
-
-/// <summary>Anything the host draws: it has a colour and a sorting layer.</summary>
+/// <summary>Anything the host draws: it has a colour and a sorting layer (ranked by the world's <see cref="DesignSpace"/>).</summary>
 public abstract class Renderer : Component
 {
     Color color = Color.White;

@@ -15,7 +15,7 @@ public sealed class HeadlessRunner(World world) : IScriptHost
     /// <summary>Without a window, the game sees the viewport such a window would give it.</summary>
     public string? Resize(int width, int height)
     {
-        var (_, _, w, h) = Screen.FitDesignAspect(width, height);
+        var (_, _, w, h) = World.Design.Fit(width, height);
         World.Screen.Width = w;
         World.Screen.Height = h;
         return null;

@@ -167,9 +167,10 @@ public sealed class ScriptDriver
         var parts = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) throw new ScriptException("click: give design coordinates X Y");
         float x = ParseFloat(parts[0], "click X"), y = ParseFloat(parts[1], "click Y");
-        if (x < 0 || x > Screen.DesignWidth || y < 0 || y > Screen.DesignHeight)
-            throw new ScriptException($"click: {x.ToString(CultureInfo.InvariantCulture)} {y.ToString(CultureInfo.InvariantCulture)} is outside the screen (0–{Screen.DesignWidth} across, 0–{Screen.DesignHeight} down)");
-        var (px, py) = world.Screen.DesignToScreen(x, y);
+        var design = world.Design;
+        if (x < 0 || x > design.Width || y < 0 || y > design.Height)
+            throw new ScriptException($"click: {x.ToString(CultureInfo.InvariantCulture)} {y.ToString(CultureInfo.InvariantCulture)} is outside the screen (0–{design.Width.ToString(CultureInfo.InvariantCulture)} across, 0–{design.Height.ToString(CultureInfo.InvariantCulture)} down)");
+        var (px, py) = design.ToScreen(world.Screen, x, y);
         world.Input.QueuePress(px, py);
         world.Input.QueueRelease(px, py);
         host.RunFrames(1);

@@ -251,7 +251,8 @@ public partial class unit_hero
             if (spriteHeroes != null) spriteHeroes.Color = DeadTint;
             cooldownText = World.CreateObject("Cooldown Time " + nama, Object);
             cooldownText.LocalPosition = new Vector3(0, -0.11f, 0);
-            cooldownText.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+            float unit = World.Design.WorldUnitsPerUnit;
+            cooldownText.LocalScale = new Vector3(unit, unit, unit);
             var label = zarn_class.addText(cooldownText, "font/calibri", 14, TextAnchor.MiddleCenter, new Vector2(100, 30), Color.White);
             label.Outline = new TextOutline(new Vector2(1, 1), Color.Black);
             if (activeEngine?.canvas_menu is { } menu) cooldownText.SetParent(menu, keepWorldPosition: true);

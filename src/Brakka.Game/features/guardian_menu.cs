@@ -182,7 +182,7 @@ public sealed class guardian_menu
         holder.LocalPosition = new Vector3(0, 0, -1);
         holder.LocalScale = Vector3.One;
         holderSummonGuardian = holder;
-        var black = e.engineAddSprite_toObject("menu/ui_all_bg", "bg black", 160, 284.5f, 30, holder);
+        var black = e.engineAddSprite_toObject("menu/ui_all_bg", "bg black", e.World.Design.CentreX, e.World.Design.CentreY, 30, holder);
         var shade = black.GetComponent<SpriteRenderer>()!;
         shade.Color = new Color(1, 1, 1, 0.9f);
         shade.SortingLayer = "Popup";

@@ -21,7 +21,7 @@ public partial class engine
     public float _gameOverDelay;
 
     /// <summary>How far (local units, one screen) the squad and the road move when the road changes.</summary>
-    const float ScreenWidth = 3.2f;
+    float ScreenWidth => World.Design.WorldWidth;
 
     /// <summary>The Go arrow, automatic advance and the challenge menu all enter the next stage here.</summary>
     public void nextStage()
@@ -155,8 +155,10 @@ public partial class engine
             leaving.tryMove_localposition(-ScreenWidth, old.LocalPosition.Y, 2, 0);
             leaving.destroyThis = true;
         }
-        bgWall = engineAddSprite(getBackground(), "Wall", 480, 77.5f, 50);
-        bgFloor = engineAddSprite(getFloor(), "floor", 480, 180.5f, 50);
+        // The new road comes in from one screen to the right.
+        float nextScreenX = World.Design.CentreX + World.Design.Width;
+        bgWall = engineAddSprite(getBackground(), "Wall", nextScreenX, 77.5f, 50);
+        bgFloor = engineAddSprite(getFloor(), "floor", nextScreenX, 180.5f, 50);
         foreach (var arriving in new[] { bgWall, bgFloor })
             arriving.GetComponent<zarn_sprite>()!.tryMove_localposition(0, arriving.LocalPosition.Y, 2, 0);
     }

@@ -44,8 +44,9 @@ public partial class engine
         var screen = world.Screen;
         float o = screen.OrthographicSize;
         world.Log.Info("world size = " + screen.Width + ", " + screen.Height);
-        float sx = (2 * o / screen.Height * screen.Width) / 3.2f;
-        float sy = 2 * o / 5.69f;
+        var design = world.Design;
+        float sx = (2 * o / screen.Height * screen.Width) / design.WorldWidth;
+        float sy = 2 * o / design.WorldHeight;
         canvas_menu = world.Find("canvas_menu");
         canvas_popup = world.Find("canvas_popup");
         canvas_menu!.LocalScale = new Vector3(sx, sy, 1);
@@ -61,7 +62,7 @@ public partial class engine
             if (hero != null && hero.isUnlocked) hero.unlockHero();
         }
 
-        engineAddSprite("menu/ui_all_bg", "Background Hitam", 160, 284.5f, 100);
+        engineAddSprite("menu/ui_all_bg", "Background Hitam", design.CentreX, design.CentreY, 100);
         engineAddSprite("menu/menu_bg_black", "Menu Background", 160, 406, 99);
         engineAddSprite("menu/menu_bg_toggle", "Toggle Background", 160, 559, 99);
         blackRemain = engineAddSprite("menu/ui_black_remaining", "Black Remaining", 69, 66, 40);
@@ -122,7 +123,8 @@ public partial class engine
     {
         var o = World.CreateObject(name);
         zarn_class.tovoSetParent(o, canvas_menu!);
-        o.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        float unit = World.Design.WorldUnitsPerUnit;
+        o.LocalScale = new Vector3(unit, unit, unit);
         var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(200, 100), color);
         if (tweened) o.AddComponent<zarn_sprite>();
         text.Pivot = new Vector2(0, 0.5f);

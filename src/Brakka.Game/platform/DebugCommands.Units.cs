@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brakka.Engine;
 using Brakka.Engine.Script;
 
@@ -112,7 +113,10 @@ public static partial class DebugCommands
         {
             x = ScriptDriver.ParseFloat(parts[1], "debug enemy x");
             y = ScriptDriver.ParseFloat(parts[2], "debug enemy y");
-            if (x < 0 || x > 400 || y < 0 || y > 569) throw new ScriptException("debug enemy: x must be 0–400 and y 0–569 (design coordinates)");
+            // x may go past the right edge, where enemies enter.
+            float height = world.Design.Height;
+            if (x < 0 || x > 400 || y < 0 || y > height)
+                throw new ScriptException($"debug enemy: x must be 0–400 and y 0–{height.ToString(CultureInfo.InvariantCulture)} (design coordinates)");
         }
         var controller = Controller(world, "enemy");
         var enemy = controller.addEnemy(kind);

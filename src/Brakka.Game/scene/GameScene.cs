@@ -14,13 +14,21 @@ namespace Brakka.Game;
 public static class GameScene
 {
     /// <summary>
-    /// Half the visible world height. With 2.845 the 569 design rows are 5.69 world units, so a
-    /// canvas scale of 1 puts one art pixel on one design unit.
+    /// The design space every layout of the game is written in: a portrait screen 320 design
+    /// units across and 569 down, 100 to the world unit. Its sorting layers, bottom to top: the
+    /// field's backdrop and shots, the fighters and what they drop, the menus, the popups.
     /// </summary>
-    public const float CameraSize = 2.845f;
+    public static readonly DesignSpace Design = new(320, 569, 100, new[] { "Default", "Default_2", "UI", "Popup" });
+
+    /// <summary>
+    /// Half the visible world height: the camera shows the design's whole height, so a canvas
+    /// scale of 1 puts one art pixel on one design unit.
+    /// </summary>
+    public static float CameraSize => Design.WorldHeight / 2;
 
     public static engine Build(World world)
     {
+        world.Design = Design;
         world.Screen.OrthographicSize = CameraSize;
         Templates.Register(world);
         world.CreateObject("Main Camera");

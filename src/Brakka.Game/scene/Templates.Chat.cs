@@ -40,8 +40,9 @@ public static partial class Templates
     {
         var o = world.CreateObject(name, box);
         o.LocalPosition = at;
-        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(ChatWidth * 100 - 60, 16), color);
+        var design = world.Design;
+        o.LocalScale = new Vector3(design.WorldUnitsPerUnit, design.WorldUnitsPerUnit, 1);
+        var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(ChatWidth * design.UnitsPerWorldUnit - 60, 16), color);
         text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.08f, 0.12f));
     }
 }

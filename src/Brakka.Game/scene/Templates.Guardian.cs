@@ -70,7 +70,8 @@ public static partial class Templates
     {
         var o = world.CreateObject(name, row);
         o.LocalPosition = at;
-        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        float unit = world.Design.WorldUnitsPerUnit;
+        o.LocalScale = new Vector3(unit, unit, 1);
         return zarn_class.addText(o, font, size, alignment, new Vector2(width, 26), color);
     }
 }

@@ -22,7 +22,7 @@ public static partial class Templates
     }
 
     /// <summary>Design units in the message's local units (one local unit is 0.3 design units).</summary>
-    static float MessageLocal(float design) => design / (MessageScale * 100);
+    static float MessageLocal(World world, float design) => design / (MessageScale * world.Design.UnitsPerWorldUnit);
 
     /// <summary>
     /// One line of white pixel text on a dark plate 228 × 20 design units. The toast tints the
@@ -32,7 +32,7 @@ public static partial class Templates
     {
         var message = world.CreateObject("errorMessageObject");
         message.LocalScale = new Vector3(MessageScale, MessageScale, 1);
-        zarn_class.addText(message, "font/pixelfont", MessageLocal(9), TextAnchor.MiddleCenter, new Vector2(MessageLocal(240), MessageLocal(42)), Color.White);
+        zarn_class.addText(message, "font/pixelfont", MessageLocal(world, 9), TextAnchor.MiddleCenter, new Vector2(MessageLocal(world, 240), MessageLocal(world, 42)), Color.White);
         message.AddComponent<error_message>();
 
         var plate = world.CreateObject("error_message_bg", message);
@@ -40,7 +40,7 @@ public static partial class Templates
         back.Sprite = GameScene.MenuSprite(world, "kit_plate");
         // A sprite renderer draws the plate whole, so its scale alone sizes it.
         if (back.Sprite != null)
-            plate.LocalScale = new Vector3(MessageLocal(228) / back.Sprite.Size.X, MessageLocal(20) / back.Sprite.Size.Y, 1);
+            plate.LocalScale = new Vector3(MessageLocal(world, 228) / back.Sprite.Size.X, MessageLocal(world, 20) / back.Sprite.Size.Y, 1);
         return message;
     }
 

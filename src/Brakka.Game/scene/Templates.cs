@@ -47,7 +47,8 @@ public static partial class Templates
     {
         var o = world.CreateObject(name, bar);
         o.LocalPosition = at;
-        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        float unit = world.Design.WorldUnitsPerUnit;
+        o.LocalScale = new Vector3(unit, unit, 1);
         zarn_class.addText(o, "font/pixelfont", 10, TextAnchor.MiddleCenter, new Vector2(220, 14), color).SortingLayer = "UI";
     }
 }

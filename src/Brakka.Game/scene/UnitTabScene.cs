@@ -47,16 +47,22 @@ public static class UnitTabScene
     }
 
     /// <summary>A design position as a local position on a canvas of scale 1 centred on the screen.</summary>
-    static Vector3 OnCanvas(float x, float y, float z) => new((x - 160) / 100, (284.5f - y) / 100, z);
+    static Vector3 OnCanvas(World world, float x, float y, float z)
+    {
+        var design = world.Design;
+        return new((x - design.CentreX) / design.UnitsPerWorldUnit, (design.CentreY - y) / design.UnitsPerWorldUnit, z);
+    }
 
     /// <summary>A design position as a local position inside the panel (whose centre is design (PanelX, PanelY)).</summary>
-    static Vector3 InPanel(float x, float y, float z) => new((x - PanelX) / 100, (PanelY - y) / 100, z);
+    static Vector3 InPanel(World world, float x, float y, float z) =>
+        new((x - PanelX) / world.Design.UnitsPerWorldUnit, (PanelY - y) / world.Design.UnitsPerWorldUnit, z);
 
     static void WeaponList(World world, SceneObject menu)
     {
         var list = world.CreateObject("ScrollView weapon", menu);
         // Screen pixels for now: the adjustment of the tab turns one local unit into one design unit.
-        list.LocalScale = new Vector3(0.01f * Screen.DesignWidth / world.Screen.Width, 0.01f * Screen.DesignHeight / world.Screen.Height, 1);
+        var design = world.Design;
+        list.LocalScale = new Vector3(design.WorldUnitsPerUnit * design.Width / world.Screen.Width, design.WorldUnitsPerUnit * design.Height / world.Screen.Height, 1);
         var view = list.AddComponent<ScrollView>();
         view.Direction = LayoutDirection.Horizontal;
         view.ViewportSize = WeaponListSize;
@@ -76,41 +82,41 @@ public static class UnitTabScene
     static void StatsPanel(World world, SceneObject menu)
     {
         var panel = world.CreateObject("prefab_unit_list", menu);
-        panel.LocalPosition = OnCanvas(PanelX, PanelY, 9);
+        panel.LocalPosition = OnCanvas(world, PanelX, PanelY, 9);
         Sliced(panel, world, "kit_panel", new Vector2(PanelWidth, PanelHeight));
 
         // The portrait stands in a gold frame at the left end; the tab fits each hero's picture into it.
         var frame = world.CreateObject("portrait frame", panel);
-        frame.LocalPosition = InPanel(38, 366, -1);
+        frame.LocalPosition = InPanel(world, 38, 366, -1);
         Sliced(frame, world, "kit_frame", new Vector2(46, 54));
         var portrait = world.CreateObject("portrait", panel);
-        portrait.LocalPosition = InPanel(38, 366, -2);
+        portrait.LocalPosition = InPanel(world, 38, 366, -2);
         portrait.AddComponent<SpriteRenderer>().SortingLayer = "UI";
 
-        Text(world, panel, "Nama", InPanel(66, 342, -2), 10, 160, NameColor, TextAnchor.MiddleLeft);
-        Text(world, panel, "Level label", InPanel(36, 404, -2), 8, 20, LabelColor, TextAnchor.MiddleRight).Text = "LV";
-        Text(world, panel, "Level", InPanel(40, 404, -2), 8, 24, Color.White, TextAnchor.MiddleLeft);
+        Text(world, panel, "Nama", InPanel(world, 66, 342, -2), 10, 160, NameColor, TextAnchor.MiddleLeft);
+        Text(world, panel, "Level label", InPanel(world, 36, 404, -2), 8, 20, LabelColor, TextAnchor.MiddleRight).Text = "LV";
+        Text(world, panel, "Level", InPanel(world, 40, 404, -2), 8, 24, Color.White, TextAnchor.MiddleLeft);
         foreach (var (box, label, x, y) in statLines)
         {
-            Text(world, panel, box + " label", InPanel(x, y, -2), 7, ValueOffset, LabelColor, TextAnchor.MiddleLeft).Text = label;
-            Text(world, panel, box, InPanel(x + ValueOffset, y, -2), 8, 82 - ValueOffset, Color.White, TextAnchor.MiddleLeft);
+            Text(world, panel, box + " label", InPanel(world, x, y, -2), 7, ValueOffset, LabelColor, TextAnchor.MiddleLeft).Text = label;
+            Text(world, panel, box, InPanel(world, x + ValueOffset, y, -2), 8, 82 - ValueOffset, Color.White, TextAnchor.MiddleLeft);
         }
 
         // The HP bar runs under the stats; its fill is pivoted at its left end, so the HP ratio shortens it from the right.
         const float barLeft = 66, barWidth = 234, barY = 414;
         var track = world.CreateObject("unit_hpbar track", panel);
-        track.LocalPosition = InPanel(barLeft + barWidth / 2, barY, -1);
+        track.LocalPosition = InPanel(world, barLeft + barWidth / 2, barY, -1);
         Sliced(track, world, "kit_bar_track", new Vector2(barWidth + 4, 12));
         var bar = world.CreateObject("unit_hpbar", panel);
-        bar.LocalPosition = InPanel(barLeft, barY, -2);
+        bar.LocalPosition = InPanel(world, barLeft, barY, -2);
         Sliced(bar, world, "kit_bar_green", new Vector2(barWidth, 8)).Pivot = new Vector2(0, 0.5f);
-        Text(world, panel, "curHP", InPanel(barLeft + barWidth / 2, barY, -3), 7, barWidth, Color.White, TextAnchor.MiddleCenter);
+        Text(world, panel, "curHP", InPanel(world, barLeft + barWidth / 2, barY, -3), 7, barWidth, Color.White, TextAnchor.MiddleCenter);
     }
 
     static void LevelUpButton(World world, SceneObject menu)
     {
         var button = world.CreateObject("unit_button_levelup", menu);
-        button.LocalPosition = OnCanvas(ButtonX, ButtonY, 9);
+        button.LocalPosition = OnCanvas(world, ButtonX, ButtonY, 9);
         button.Layer = "UI";
         Sliced(button, world, "kit_button_green", new Vector2(ButtonWidth, ButtonHeight));
         // The caption on the left half, the gold icon and the price on the right (design units from the centre).
@@ -124,14 +130,15 @@ public static class UnitTabScene
     }
 
     static UIImage Sliced(SceneObject o, World world, string sprite, Vector2 designSize) =>
-        GameScene.MenuPanel(world, o, sprite, designSize / 100);
+        GameScene.MenuPanel(world, o, sprite, designSize / world.Design.UnitsPerWorldUnit);
 
     /// <summary>A line of pixel text with an outline; its box starts at (or, centred, is centred on) the local position.</summary>
     static UIText Text(World world, SceneObject parent, string name, Vector3 at, float size, float width, Color color, TextAnchor alignment)
     {
         var o = world.CreateObject(name, parent);
         o.LocalPosition = at;
-        o.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        float unit = world.Design.WorldUnitsPerUnit;
+        o.LocalScale = new Vector3(unit, unit, 1);
         var text = zarn_class.addText(o, "font/pixelfont", size, alignment, new Vector2(width, size + 6), color);
         text.Outline = new TextOutline(new Vector2(1, 1), OutlineColor);
         return text;

@@ -41,7 +41,8 @@ public sealed class save_notice : Component
 
         var text = world.CreateObject("Save Notice Text", notice.plate);
         text.LocalPosition = new Vector3(0, 0, -1);
-        text.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        float unit = world.Design.WorldUnitsPerUnit;
+        text.LocalScale = new Vector3(unit, unit, 1);
         notice.message = zarn_class.addText(text, "font/pixelfont", 9, TextAnchor.MiddleCenter, new Vector2(300, 16), new Color(1, 0.85f, 0.45f, 1));
 
         notice.plate.SetActive(false);

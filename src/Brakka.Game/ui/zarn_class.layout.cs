@@ -8,7 +8,7 @@ using Brakka.Engine.Scene;
 namespace Brakka.Game;
 
 /// <summary>
-/// Placing things in the 320 × 569 design space (origin top-left, y down) and making sprites and
+/// Placing things in the world's design space (origin top-left, y down) and making sprites and
 /// buttons. The mapping reads the camera and the screen at every call, so a resized window
 /// keeps everything proportional to its edges.
 /// </summary>
@@ -18,9 +18,10 @@ public static partial class zarn_class
     public static Vector3 ePosition(SceneObject o, float xx, float yy, float zz)
     {
         var screen = o.World.Screen;
+        var design = o.World.Design;
         float o2 = 2 * screen.OrthographicSize;
-        float x = (xx / 100f - 1.6f) * ((o2 / screen.Height * screen.Width) / 3.2f);
-        float y = (2.845f - yy / 100f) * (o2 / 5.69f);
+        float x = (xx / design.UnitsPerWorldUnit - design.WorldWidth / 2) * ((o2 / screen.Height * screen.Width) / design.WorldWidth);
+        float y = (design.WorldHeight / 2 - yy / design.UnitsPerWorldUnit) * (o2 / design.WorldHeight);
         var p = new Vector3(x, y, zz);
         o.WorldPosition = p;
         return p;
@@ -29,7 +30,7 @@ public static partial class zarn_class
     /// <summary>Scales a vector from design units to this screen's pixels (used on scroll views).</summary>
     public static Vector3 adjustPosition(World world, Vector3 v)
     {
-        float fx = world.Screen.Width / 320f, fy = world.Screen.Height / 569f;
+        float fx = world.Screen.Width / world.Design.Width, fy = world.Screen.Height / world.Design.Height;
         world.Log.Info("screen " + Num(fx) + "," + Num(fy));
         return new Vector3(v.X * fx, v.Y * fy, v.Z);
     }
