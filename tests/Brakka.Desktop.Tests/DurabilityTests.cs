@@ -192,7 +192,7 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Killing_the_game_at_any_moment_loses_nothing_it_confirmed_and_it_starts_again()
     {
-        const int Kills = 45;
+        const int killCount = 45;
         var random = new Random(1223);
         var failures = new List<string>();
         double confirmed = 0;
@@ -201,9 +201,9 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
         var cutBackups = new HashSet<string>();
         var clock = Stopwatch.StartNew();
 
-        for (int i = 0; i <= Kills; i++)
+        for (int i = 0; i <= killCount; i++)
         {
-            bool last = i == Kills;
+            bool last = i == killCount;
             // Every third kill lands during start-up (the store check and its backup); the run
             // after it must then get through start-up to the script.
             bool early = !last && i % 3 == 1;
@@ -267,12 +267,12 @@ public sealed class DurabilityTests(ITestOutputHelper output) : IDisposable
             }
         }
 
-        output.WriteLine($"kills {Kills} ({Kills / 3} during start-up), restarts {restarts}, restarts that reached the script {answeredRestarts}, " +
+        output.WriteLine($"kills {killCount} ({killCount / 3} during start-up), restarts {restarts}, restarts that reached the script {answeredRestarts}, " +
             $"intact stores {intactStores}/{storesChecked}, lost confirmed values {lostValues}, restores from a backup {restoredFromBackup}, " +
             $"backups cut short {cutBackups.Count}, newest confirmed gold {confirmed}, {clock.Elapsed.TotalSeconds:0.0} s");
         failures.AddRange(cutBackups.Select(cut => "backup cut short: " + cut));
         foreach (var f in failures) output.WriteLine(f);
-        Assert.True(confirmed > Kills, "the runs confirmed too few writes to test anything");
+        Assert.True(confirmed > killCount, "the runs confirmed too few writes to test anything");
         Assert.Empty(failures);
     }
 

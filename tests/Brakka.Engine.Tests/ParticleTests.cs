@@ -27,8 +27,13 @@ public class ParticleTests
         using var world = TestWorld.Create();
         var ps = Emitter(world, new ParticleSettings
         {
-            Burst = 1, Duration = 0.01f, LifetimeMin = 1, LifetimeMax = 1,
-            StartSizeMin = 0.2f, StartSizeMax = 0.2f, EndSizeFactor = 0.25f,
+            Burst = 1,
+            Duration = 0.01f,
+            LifetimeMin = 1,
+            LifetimeMax = 1,
+            StartSizeMin = 0.2f,
+            StartSizeMax = 0.2f,
+            EndSizeFactor = 0.25f,
             StartColor = new Color(1, 0.5f, 0.25f, 1),
         });
         Frames(world, 1 + frames);
@@ -51,7 +56,11 @@ public class ParticleTests
         using var world = TestWorld.Create();
         ParticleSettings Settings(bool loop) => new()
         {
-            Rate = 120, Duration = 0.5f, Loop = loop, LifetimeMin = 0.2f, LifetimeMax = 0.2f,
+            Rate = 120,
+            Duration = 0.5f,
+            Loop = loop,
+            LifetimeMin = 0.2f,
+            LifetimeMax = 0.2f,
         };
         var looping = Emitter(world, Settings(loop: true));
         var once = Emitter(world, Settings(loop: false));
@@ -70,8 +79,14 @@ public class ParticleTests
         using var world = TestWorld.Create();
         var ps = Emitter(world, new ParticleSettings
         {
-            Burst = 50, Rate = 600, Duration = 10, LifetimeMin = 5, LifetimeMax = 5, MaxParticles = 20,
-            VelocityMin = new Vector2(-1, -1), VelocityMax = new Vector2(1, 1),
+            Burst = 50,
+            Rate = 600,
+            Duration = 10,
+            LifetimeMin = 5,
+            LifetimeMax = 5,
+            MaxParticles = 20,
+            VelocityMin = new Vector2(-1, -1),
+            VelocityMax = new Vector2(1, 1),
         });
         world.Step();
         Assert.Equal(20, ps.Particles.Count);

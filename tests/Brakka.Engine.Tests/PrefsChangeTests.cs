@@ -22,7 +22,7 @@ public sealed class PrefsChangeTests : IDisposable
     Dictionary<string, object> InFile()
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            { DataSource = ProfilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        { DataSource = ProfilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, coalesce(int_value, text_value) FROM prefs";

@@ -192,7 +192,7 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData(400)]
     public void Killing_the_writer_never_leaves_a_half_applied_group(int groupsBeforeKill)
     {
-        const int KeysPerGroup = 20; // as written by the probe
+        const int keysPerGroup = 20; // as written by the probe
         // Where a kill lands is luck, so one file goes through several kills; the probe goes on
         // counting from what the file holds.
         for (var round = 1; round <= 3; round++)
@@ -201,10 +201,10 @@ public sealed class PrefsStoreTests : IDisposable
 
             var log = new Log();
             using var store = SqlitePreferenceStore.Open(ProfilePath, log);
-            var values = Enumerable.Range(0, KeysPerGroup).Select(i => store.GetInt($"key{i:00}", -1)).ToList();
+            var values = Enumerable.Range(0, keysPerGroup).Select(i => store.GetInt($"key{i:00}", -1)).ToList();
 
             Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
-            Assert.Equal(KeysPerGroup, store.All().Count);
+            Assert.Equal(keysPerGroup, store.All().Count);
             Assert.All(values, value => Assert.Equal(values[0], value));
             // The probe prints after the commit, so the group in flight may be there unreported, no more.
             Assert.InRange(values[0], committed, committed + 1);
@@ -383,7 +383,7 @@ public sealed class PrefsStoreTests : IDisposable
 
     static byte[] Damaged(Damage damage, byte[] database)
     {
-        const int PageSize = 4096;
+        const int pageSize = 4096;
         switch (damage)
         {
             case Damage.Garbage:
@@ -392,15 +392,15 @@ public sealed class PrefsStoreTests : IDisposable
             {
                 // Keep page 1 (header and schema) so the file still opens; scribble over the table's pages.
                 var broken = (byte[])database.Clone();
-                Garbage(database.Length - PageSize, seed: 5).CopyTo(broken, PageSize);
+                Garbage(database.Length - pageSize, seed: 5).CopyTo(broken, pageSize);
                 return broken;
             }
             default:
             {
                 // Two more pages that the header counts but no table or free list owns.
-                var grown = new byte[database.Length + 2 * PageSize];
+                var grown = new byte[database.Length + 2 * pageSize];
                 database.CopyTo(grown, 0);
-                BinaryPrimitives.WriteInt32BigEndian(grown.AsSpan(28), grown.Length / PageSize);
+                BinaryPrimitives.WriteInt32BigEndian(grown.AsSpan(28), grown.Length / pageSize);
                 return grown;
             }
         }

@@ -120,8 +120,14 @@ public class RenderingTests
         var ps = fx.AddComponent<ParticleSystem>();
         ps.Settings = new ParticleSettings
         {
-            Burst = 12, Rate = 60, Duration = 10, LifetimeMin = 0.5f, LifetimeMax = 0.5f,
-            VelocityMin = new Vector2(0, 1), VelocityMax = new Vector2(0, 1), Gravity = new Vector2(0, -2),
+            Burst = 12,
+            Rate = 60,
+            Duration = 10,
+            LifetimeMin = 0.5f,
+            LifetimeMax = 0.5f,
+            VelocityMin = new Vector2(0, 1),
+            VelocityMax = new Vector2(0, 1),
+            Gravity = new Vector2(0, -2),
         };
         world.Step();
         world.Step();

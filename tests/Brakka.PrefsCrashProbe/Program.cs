@@ -7,7 +7,7 @@ using Brakka.Engine.Prefs;
 // The count goes on from what the file holds, so one file can live through several kills.
 // Usage: Brakka.PrefsCrashProbe <profile.db path>
 
-const int KeysPerGroup = 20;
+const int keysPerGroup = 20;
 // A probe whose test died without killing it must not run forever.
 var giveUpAfter = TimeSpan.FromMinutes(2);
 
@@ -24,7 +24,7 @@ for (var counter = store.GetInt("key00") + 1; running.Elapsed < giveUpAfter; cou
 {
     store.WriteGroup(group =>
     {
-        for (var i = 0; i < KeysPerGroup; i++) group.SetInt($"key{i:00}", counter);
+        for (var i = 0; i < keysPerGroup; i++) group.SetInt($"key{i:00}", counter);
     });
     Console.Out.WriteLine(counter);
     Console.Out.Flush();

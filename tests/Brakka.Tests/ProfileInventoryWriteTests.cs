@@ -6,7 +6,7 @@ namespace Brakka.Tests;
 
 public class ProfileInventoryWriteTests
 {
-    const string listKey = "userInventoryList";
+    const string ListKey = "userInventoryList";
 
     static int[] Stored(ProfileWorld game, string key) => zarn_class.stringToIntArray(game.Store.GetString(key))!;
 
@@ -16,23 +16,23 @@ public class ProfileInventoryWriteTests
         using var game = new ProfileWorld();
         var p = game.Profile;
         game.Frames(20);
-        int writesBefore = game.Store.GroupsWriting(listKey);
+        int writesBefore = game.Store.GroupsWriting(ListKey);
 
         p.qwerty_addNewItem((int)Items.items_ironPiece);
         p.qwerty_addNewItem((int)Items.items_screw);
 
-        Assert.Equal(writesBefore + 1, game.Store.GroupsWriting(listKey));
-        Assert.Equal(new[] { 0, -1 }, Stored(game, listKey)[..2]);
+        Assert.Equal(writesBefore + 1, game.Store.GroupsWriting(ListKey));
+        Assert.Equal(new[] { 0, -1 }, Stored(game, ListKey)[..2]);
         Assert.Equal(new[] { 0, 1 }, p.userInventoryList[..2]);
 
         game.Frames(14);
-        Assert.Equal(-1, Stored(game, listKey)[1]);
+        Assert.Equal(-1, Stored(game, ListKey)[1]);
         game.Frames(1);
-        Assert.Equal(writesBefore + 2, game.Store.GroupsWriting(listKey));
-        Assert.Equal(new[] { 0, 1 }, Stored(game, listKey)[..2]);
+        Assert.Equal(writesBefore + 2, game.Store.GroupsWriting(ListKey));
+        Assert.Equal(new[] { 0, 1 }, Stored(game, ListKey)[..2]);
 
         game.Frames(100);
-        Assert.Equal(writesBefore + 2, game.Store.GroupsWriting(listKey));
+        Assert.Equal(writesBefore + 2, game.Store.GroupsWriting(ListKey));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class ProfileInventoryWriteTests
     {
         using var game = new ProfileWorld();
         var p = game.Profile;
-        int writesBefore = game.Store.GroupsWriting(listKey);
+        int writesBefore = game.Store.GroupsWriting(ListKey);
 
         for (int frame = 0; frame < 150; frame++)
         {
@@ -48,7 +48,7 @@ public class ProfileInventoryWriteTests
             game.Frames(1);
         }
 
-        Assert.InRange(game.Store.GroupsWriting(listKey) - writesBefore, 9, 10);
+        Assert.InRange(game.Store.GroupsWriting(ListKey) - writesBefore, 9, 10);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class ProfileInventoryWriteTests
         var p = Qwerty.sharedQwerty(world);
         p.qwerty_addNewItem((int)Items.items_ironPiece);
         p.qwerty_addNewItem((int)Items.items_screw);
-        int[] StoredList() => zarn_class.stringToIntArray(world.Prefs.GetString(listKey))!;
+        int[] StoredList() => zarn_class.stringToIntArray(world.Prefs.GetString(ListKey))!;
         Assert.Equal(-1, StoredList()[1]);
 
         // Well inside the 15 frames, so only the saver's destruction can have written it.
@@ -118,6 +118,6 @@ public class ProfileInventoryWriteTests
         p.saveGame_atQuit();
 
         Assert.Equal(writes, game.Store.Groups.Count);
-        Assert.Equal((int)Items.items_dragonScale, Stored(game, listKey)[0]);
+        Assert.Equal((int)Items.items_dragonScale, Stored(game, ListKey)[0]);
     }
 }

@@ -400,17 +400,17 @@ public class ProfileCatalogueTests
         Assert.Equal(icon, getImage_weaponIcon(weapon));
     }
 
-    const string noIcon = "Zarn: getItemsImage get NULL";
-    const string noName = "Zarn: getItemsName get NULL";
+    const string NoIcon = "Zarn: getItemsImage get NULL";
+    const string NoName = "Zarn: getItemsName get NULL";
 
     [Theory]
     [InlineData(Items.items_ironPiece, "Iron Piece", "items/icon_ironPiece")]
     [InlineData(Items.items_warriorSoul, "Soul of Warrior", "items/icon_warriorSoul")]
     [InlineData(Items.items_terraStar, "Terra Star", "items/icon_terraStar")]
-    [InlineData(Items.items_pumpkin, "Pumpkin", "items/icon_ironPiece", noIcon)]
-    [InlineData(Items.items_sengokuCoin, "Sengoku Coin", "items/icon_ironPiece", noIcon)]
-    [InlineData(Items.items_magicOrb, "NULL", "items/icon_ironPiece", noName, noIcon)]
-    [InlineData((Items)14, "NULL", "items/icon_ironPiece", noName, noIcon)]
+    [InlineData(Items.items_pumpkin, "Pumpkin", "items/icon_ironPiece", NoIcon)]
+    [InlineData(Items.items_sengokuCoin, "Sengoku Coin", "items/icon_ironPiece", NoIcon)]
+    [InlineData(Items.items_magicOrb, "NULL", "items/icon_ironPiece", NoName, NoIcon)]
+    [InlineData((Items)14, "NULL", "items/icon_ironPiece", NoName, NoIcon)]
     public void materials_without_a_name_or_icon_fall_back_and_log(Items item, string name, string icon, params string[] lines)
     {
         using var game = new ProfileWorld();

@@ -106,8 +106,11 @@ public static class CardGuardianAtlas
 
     static Ramp SphereRamp(Sphere s) => s switch
     {
-        Sphere.Battle => Palette.Red, Sphere.Wealth => Palette.Gold, Sphere.Guard => Palette.Blue,
-        Sphere.Time => Palette.Teal, _ => Palette.Purple,
+        Sphere.Battle => Palette.Red,
+        Sphere.Wealth => Palette.Gold,
+        Sphere.Guard => Palette.Blue,
+        Sphere.Time => Palette.Teal,
+        _ => Palette.Purple,
     };
 
     /// <summary>The guardian medallion: a bronze ring on a coloured disc with the guardian's symbol.</summary>

@@ -228,7 +228,7 @@ public static class SymbolPainter
             case Symbol.Moon:
                 p.Ball(K(3), K(2), K(19), K(19), Palette.Cloud);
                 for (int j = 0; j < s; j++) for (int i = 0; i < s; i++)
-                    { float dx = i - 17 * k, dy = j - 8.5f * k; if (dx * dx + dy * dy < 64 * k * k) p[i, j] = Rgba.Clear; }
+                { float dx = i - 17 * k, dy = j - 8.5f * k; if (dx * dx + dy * dy < 64 * k * k) p[i, j] = Rgba.Clear; }
                 break;
             case Symbol.Hourglass:
                 p.Fill(K(4), K(1), K(16), K(3), Palette.Wood.Mid);

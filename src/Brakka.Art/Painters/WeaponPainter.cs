@@ -16,8 +16,13 @@ public static class WeaponPainter
 {
     public static Ramp TierRamp(int tier) => tier switch
     {
-        1 => Palette.Iron, 2 => Palette.Iron, 3 => Palette.Silver, 4 => Palette.Gold,
-        5 => Palette.Mega, 6 => Palette.Giga, _ => Palette.Terra,
+        1 => Palette.Iron,
+        2 => Palette.Iron,
+        3 => Palette.Silver,
+        4 => Palette.Gold,
+        5 => Palette.Mega,
+        6 => Palette.Giga,
+        _ => Palette.Terra,
     };
 
     public static Pixmap Paint(Family family, int tier, int variant, int frame, StaffHead head = StaffHead.None)

@@ -9,7 +9,7 @@ public partial class unit_bullet
     static readonly string[] batFrames = { "misc/bat_2", "misc/bat_3", "misc/bat_2", "misc/bat_1" };
 
     /// <summary>Frames a bat rests after each of its first bites before it hunts again.</summary>
-    const int BatRestFrames = 50;
+    const int batRestFrames = 50;
 
     protected override void Step()
     {

@@ -40,7 +40,7 @@ public partial class unit_bullet
         else if (abilityDurability > 0)
         {
             abilityDurability -= 1;
-            cooldownAttack = BatRestFrames;
+            cooldownAttack = batRestFrames;
         }
         else
         {

@@ -61,7 +61,7 @@ public partial class unit_bullet : unit
     public int _batAnimationState, _batAnimationCountdown;
 
     /// <summary>Marks a kind whose life is a quarter of its shooter's range, in frames.</summary>
-    const int LifeFromRange = 0;
+    const int lifeFromRange = 0;
 
     /// <summary>How one kind of bullet flies, looks and what it does besides damage.</summary>
     internal readonly record struct BulletKind(
@@ -71,16 +71,16 @@ public partial class unit_bullet : unit
     /// <summary>Every kind in the order of <see cref="BulletTypeEnum"/>: row n is the kind of value n.</summary>
     static readonly BulletKind[] kindRows =
     {
-        new(bullet_normal, 4, 20, LifeFromRange, false, "misc/bulletGun", "misc/bulletGunExplode", false),
-        new(bullet_pumpkin, 1, 20, LifeFromRange, true, "misc/bulletPumpisto", "misc/bulletPumpisto", false),
+        new(bullet_normal, 4, 20, lifeFromRange, false, "misc/bulletGun", "misc/bulletGunExplode", false),
+        new(bullet_pumpkin, 1, 20, lifeFromRange, true, "misc/bulletPumpisto", "misc/bulletPumpisto", false),
         // The bat flies until it has bitten four times or run out of enemies.
         new(bullet_bat, 2, 30, 999999, false, "misc/bat_1", "misc/bat_1", false, durability: 3),
-        new(bullet_shuriken, 1.2f, 20, LifeFromRange, true, "misc/bulletShuriken", "misc/bulletShuriken", false),
+        new(bullet_shuriken, 1.2f, 20, lifeFromRange, true, "misc/bulletShuriken", "misc/bulletShuriken", false),
         // Each arrow's speed is drawn between 2 and 6 as it is loosed.
         new(bullet_hellfireArrow, 2, 60, 99999, false, "misc/arrow_hellfire", "misc/arrow_hellfire_explode", false, ignoreWindwalk: true),
-        new(bullet_thiefDagger, 1.2f, 20, LifeFromRange, true, "misc/bulletThiefDagger", "misc/bulletThiefDagger", false, steal: 10),
-        new(bullet_mageIce, 1.1f, 20, LifeFromRange, false, "misc/bulletIce", "misc/bulletIceExplode", true, stun: true),
-        new(bullet_magicGun, 1.2f, 20, LifeFromRange, false, "misc/bulletArcane", "misc/bulletArcaneExplode", true),
+        new(bullet_thiefDagger, 1.2f, 20, lifeFromRange, true, "misc/bulletThiefDagger", "misc/bulletThiefDagger", false, steal: 10),
+        new(bullet_mageIce, 1.1f, 20, lifeFromRange, false, "misc/bulletIce", "misc/bulletIceExplode", true, stun: true),
+        new(bullet_magicGun, 1.2f, 20, lifeFromRange, false, "misc/bulletArcane", "misc/bulletArcaneExplode", true),
         new(bullet_virtue, 5, 25, 99999, false, "misc/bullet_virtue", "misc/bullet_virtue", false, ignoreWindwalk: true),
     };
 
@@ -220,7 +220,7 @@ public partial class unit_bullet : unit
         var kind = kindRows[(int)whatType];
         bulletSpeed = kind.speed;
         bulletRange = kind.range;
-        if (kind.life != LifeFromRange) bulletLife = kind.life;
+        if (kind.life != lifeFromRange) bulletLife = kind.life;
         bulletRotate = kind.spin;
         stringImageExplode = kind.impact;
         abilityDurability = kind.durability;

@@ -6,12 +6,12 @@ namespace Brakka.Game;
 public partial class unit_bullet_enemy
 {
     /// <summary>Every shot and every thrown car lives at most this many frames.</summary>
-    const int LifeFrames = 120;
+    const int lifeFrames = 120;
     /// <summary>A thrown car flies slower than any shot.</summary>
-    const float CarSpeed = 0.4f;
+    const float carSpeed = 0.4f;
     /// <summary>Where a shot leaves its shooter, in front of its hands, and its depth under the world canvas.</summary>
     static readonly Vector2 MuzzleOffset = new(0.17f, 0.02f);
-    const float ShotDepth = 20;
+    const float shotDepth = 20;
 
     /// <summary>
     /// Launches a shot from the shooter at the target on this new object, which the caller has given
@@ -22,7 +22,7 @@ public partial class unit_bullet_enemy
         fromWhatUnit.getAttackInto(attack);
         isEnemy = fromWhatUnit.isEnemy;
         Object.Name = "Bullet Enemy";
-        bulletLife = LifeFrames;
+        bulletLife = lifeFrames;
         bulletType = whatType;
         unitShooter = fromWhatUnit;
         unitTarget = toWhatUnit;
@@ -30,7 +30,7 @@ public partial class unit_bullet_enemy
         if (activeEngine?.canvas_world is { } canvas) Object.SetParent(canvas);
         Object.LocalScale = Vector3.One;
         var at = fromWhatUnit.Object.LocalPosition;
-        Object.LocalPosition = new Vector3(at.X + MuzzleOffset.X, at.Y + MuzzleOffset.Y, ShotDepth);
+        Object.LocalPosition = new Vector3(at.X + MuzzleOffset.X, at.Y + MuzzleOffset.Y, shotDepth);
         aimThrough(fromWhatUnit, toWhatUnit);
 
         var kind = shotKindOf(whatType);
@@ -50,12 +50,12 @@ public partial class unit_bullet_enemy
     public void createCarBullet(unit fromWhatUnit, unit toWhatUnit)
     {
         fromWhatUnit.getAttackInto(attack);
-        bulletSpeed = CarSpeed;
+        bulletSpeed = carSpeed;
         isEnemy = fromWhatUnit.isEnemy;
         Object.Name = "Bullet Enemy";
         unitShooter = fromWhatUnit;
         unitTarget = toWhatUnit;
-        bulletLife = LifeFrames;
+        bulletLife = lifeFrames;
 
         // The rider fades away; the car leaves it where it stands on screen.
         if (activeEngine?.canvas_world is { } canvas) Object.SetParent(canvas, keepWorldPosition: true);

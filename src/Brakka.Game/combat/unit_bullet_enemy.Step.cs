@@ -7,12 +7,12 @@ namespace Brakka.Game;
 public partial class unit_bullet_enemy
 {
     /// <summary>A piercing shot's second hit does this share of the first.</summary>
-    const float PierceShare = 0.04f;
+    const float pierceShare = 0.04f;
     /// <summary>Each frame of the impact the shot grows and clears by this much.</summary>
-    const float ImpactStep = 0.05f;
-    const float SpinDegrees = 8;
+    const float impactStep = 0.05f;
+    const float spinDegrees = 8;
     /// <summary>Seconds a finished shot stays in the scene before it is removed.</summary>
-    const float RemovalDelay = 2;
+    const float removalDelay = 2;
 
     bool removalScheduled;
 
@@ -65,7 +65,7 @@ public partial class unit_bullet_enemy
     {
         float t = journeyLength > 0 ? Math.Clamp((e.countSecond - startTime) * bulletSpeed / journeyLength, 0, 1) : 1;
         Object.WorldPosition = startPosition + (targetPosition - startPosition) * t;
-        if (bulletRotate) Object.Rotation += SpinDegrees;
+        if (bulletRotate) Object.Rotation += spinDegrees;
         if (Vector3.Distance(Object.WorldPosition, targetPosition) * 100 <= 0.1f)
         {
             setAlpha(0);
@@ -77,8 +77,8 @@ public partial class unit_bullet_enemy
     /// <summary>After a hit the shot swells and clears, then it is done.</summary>
     void fadeImpact()
     {
-        currentScale += ImpactStep;
-        float alpha = (spriteBullet?.Color.A ?? 0) - ImpactStep;
+        currentScale += impactStep;
+        float alpha = (spriteBullet?.Color.A ?? 0) - impactStep;
         setAlpha(alpha);
         Object.LocalScale = new Vector3(currentScale, currentScale, currentScale);
         if (alpha <= 0)
@@ -107,7 +107,7 @@ public partial class unit_bullet_enemy
         if (abilityPierce)
         {
             abilityPierce = false;
-            attack.mathKaliAngka_float(PierceShare);
+            attack.mathKaliAngka_float(pierceShare);
         }
         else
         {
@@ -122,7 +122,7 @@ public partial class unit_bullet_enemy
     {
         if (removalScheduled) return;
         removalScheduled = true;
-        Object.Destroy(RemovalDelay);
+        Object.Destroy(removalDelay);
     }
 
     void setAlpha(float alpha)

@@ -8,7 +8,7 @@ namespace Brakka.Game;
 /// <summary>What the enemy kinds can do besides walking and striking, and what heroes' effects do to them.</summary>
 public partial class unit_enemy
 {
-    const float LowestY = 0.635f, HighestY = 1.845f;
+    const float lowestY = 0.635f, highestY = 1.845f;
 
     Vector3 restingScale => isBoss ? new Vector3(2, 2, 2) : Vector3.One;
 
@@ -78,7 +78,7 @@ public partial class unit_enemy
             if (_jumpCountdown > 0)
             {
                 var p = Object.LocalPosition;
-                p.Y = Math.Clamp(p.Y + _jumpSpeed, LowestY, HighestY);
+                p.Y = Math.Clamp(p.Y + _jumpSpeed, lowestY, highestY);
                 p.Z = p.Y * 100;
                 Object.LocalPosition = p;
             }
@@ -153,7 +153,7 @@ public partial class unit_enemy
             if (mamamoo > 0)
             {
                 distance = 0.5f + mamamoo * 0.06f * 0.5f;
-                World.Log.Info("positionTeleport = " + Num(distance));
+                World.Log.Info("positionTeleport = " + num(distance));
             }
             Object.LocalPosition = p with { X = p.X + distance };
             targetHero = null;

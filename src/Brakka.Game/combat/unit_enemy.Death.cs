@@ -46,7 +46,7 @@ public partial class unit_enemy
             {
                 var rattle = e.addEnemy(abilityDeathrattle);
                 e.enemiesLeft += 1;
-                float y = i == 0 ? at.Y : Math.Clamp(at.Y + World.Random.Range(-0.5f, 0.5f), LowestY, HighestY);
+                float y = i == 0 ? at.Y : Math.Clamp(at.Y + World.Random.Range(-0.5f, 0.5f), lowestY, highestY);
                 rattle.Object.LocalPosition = new Vector3(at.X, y, at.Z);
                 if (rattle.isBoss) rattle.Object.LocalScale = new Vector3(2, 2, 2);
             }

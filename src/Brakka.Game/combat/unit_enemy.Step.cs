@@ -70,7 +70,7 @@ public partial class unit_enemy
             _randomJumpState = 1;
             randomXtarget = World.Random.Range(-0.42f, 1.39f);
             randomYtarget = World.Random.Range(0.83f, 1.74f);
-            World.Log.Info("random jump =" + Num(randomXtarget) + "," + Num(randomYtarget));
+            World.Log.Info("random jump =" + num(randomXtarget) + "," + num(randomYtarget));
             _cooldownJump = World.Random.Range(60, 150);
         }
         // Invulnerability runs down two frames a frame, on either side of the self-destruct.
@@ -160,7 +160,7 @@ public partial class unit_enemy
         return currentHP.isSmallerThan(scratchMax);
     }
 
-    static string Num(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string num(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>World distance to a hero; to the Wall only the distance across counts.</summary>
     float distanceTo(unit_hero hero)

@@ -12,7 +12,7 @@ public partial class unit_hero
     static readonly Vector3 WeaponRestPosition = new(0.24f, 0.02f, 900);
     static readonly Color CursedTint = new(0.1f, 0.1f, 0.1f, 1);
     static readonly Color DeadTint = new(0.3f, 0.3f, 0.3f, 1);
-    const int RunningPoseFrames = 20;
+    const int runningPoseFrames = 20;
 
     /// <summary>The "Cooldown Time …" text over a fallen hero; none while alive.</summary>
     SceneObject? cooldownText;
@@ -124,10 +124,10 @@ public partial class unit_hero
     {
         isRunning = true;
         timeLimitRunning = frames;
-        delayRunningFrame = RunningPoseFrames;
+        delayRunningFrame = runningPoseFrames;
         if (isDead) return;
         _imageHeroesState = 11;
-        _imageHeroesCooldown = RunningPoseFrames;
+        _imageHeroesCooldown = runningPoseFrames;
         setBodySprite("_move1");
         if (spriteWeapons != null) spriteWeapons.Object.SetActive(false);
     }

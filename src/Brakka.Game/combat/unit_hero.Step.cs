@@ -4,14 +4,14 @@ namespace Brakka.Game;
 public partial class unit_hero
 {
     /// <summary>Frames after the last Shinobi attack when her speed bonus is gone.</summary>
-    const int ShinobiDecayFrames = 260;
+    const int shinobiDecayFrames = 260;
 
     protected override void Step()
     {
         var e = activeEngine;
         if (e == null || e.isPaused || !e.isGameStarted) return;
 
-        if (speed_shinobi_boost > 0 && ++speed_shinobi_countup >= ShinobiDecayFrames)
+        if (speed_shinobi_boost > 0 && ++speed_shinobi_countup >= shinobiDecayFrames)
         {
             speed_shinobi_boost = 0;
             speed_shinobi_countup = 0;

@@ -48,26 +48,26 @@ public partial class engine
     /// <summary>The card catalogue, read-only.</summary>
     internal static IReadOnlyList<CardRow> CardCatalogue => CardRows;
 
-    static CardRow? CardRowOf(Qwerty.Cards whatCard)
+    static CardRow? cardRowOf(Qwerty.Cards whatCard)
     {
         int slot = (int)whatCard - 1;
         return (uint)slot < (uint)CardRows.Length ? CardRows[slot] : null;
     }
 
     /// <summary>The card's name; empty for a number that is no card.</summary>
-    public string getCardName(Qwerty.Cards whatCard) => CardRowOf(whatCard)?.Name ?? "";
+    public string getCardName(Qwerty.Cards whatCard) => cardRowOf(whatCard)?.Name ?? "";
 
     /// <summary>The card's picture; a number that is no card is logged and shows the Fly card.</summary>
     public string getCardImage(Qwerty.Cards whatCard)
     {
-        var row = CardRowOf(whatCard);
+        var row = cardRowOf(whatCard);
         if (row != null) return row.Image;
         World.Log.Error("Zarn: cannot find image for " + getCardName(whatCard));
         return "cards/cards_fly";
     }
 
     /// <summary>What the card does, as its list row says it; empty for a number that is no card.</summary>
-    public string getCardInfo(Qwerty.Cards whatCard) => CardRowOf(whatCard)?.Info ?? "";
+    public string getCardInfo(Qwerty.Cards whatCard) => cardRowOf(whatCard)?.Info ?? "";
 
     /// <summary>Enemies drop the first fourteen kinds only, Inspire to Lottery, each as likely.</summary>
     public Qwerty.Cards getRandomCards() => (Qwerty.Cards)World.Random.Range(1, 15);

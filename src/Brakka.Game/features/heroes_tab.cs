@@ -45,7 +45,7 @@ public sealed class heroes_tab
     };
 
     /// <summary>The weapon list's icons are this many design units square: room for a carrier's name over one.</summary>
-    const float WeaponIconSize = 48;
+    const float weaponIconSize = 48;
     /// <summary>The largest picture the panel's portrait frame holds, in design units; smaller ones keep their size.</summary>
     static readonly Vector2 PortraitBox = new(40, 48);
     static readonly Color EquippedTint = new(0.3f, 0.3f, 0.3f, 1);
@@ -233,7 +233,7 @@ public sealed class heroes_tab
             icon.Layer = "UI";
             var image = icon.AddComponent<UIImage>();
             image.Sprite = zarn_class.getSprite(World, Qwerty.getImage_weaponIcon(weapon));
-            image.Size = new Vector2(WeaponIconSize, WeaponIconSize);
+            image.Size = new Vector2(weaponIconSize, weaponIconSize);
             var carrier = getWeaponCarrier(slot);
             if (carrier != null)
             {

@@ -64,36 +64,36 @@ public class drop_item : Component, IPointerHandler
         new(drop_token, "menu/ui_token", "Token Drop", 0.8f, 1.382f, -0.087f, static (d, c) => c.profile.addToken(d._dropQuantity)),
         new(drop_diamond, "menu/ui_diamond", "Diamond Drop", 0.8f, 0.56f, 0.158f, static (d, c) => c.profile.addDiamond(d._dropQuantity)),
         new(drop_card, "menu/ui_card", "Card Drop", 1f, 0f, -1.062f, static (d, c) => d.creditCard(c)),
-        new(drop_screw, "items/items_screw", "Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_screw)),
-        new(drop_ironPiece, "items/items_ironPiece", "Iron Piece Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_ironPiece)),
-        new(drop_pumpkin, "items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_pumpkin)),
-        new(drop_silverOre, "items/items_silverOre", "Silver Ore Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_silverOre)),
-        new(drop_sengoku_coin, "items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_sengokuCoin)),
-        new(drop_goldScrew, "items/items_goldScrew", "Gold Screw Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldScrew)),
-        new(drop_goldDust, "items/items_goldDust", "Gold Dust Drop", 1f, -1.35f, 0.495f, Material(Qwerty.Items.items_goldDust)),
-        new(drop_magicOrb, "items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, Material(Qwerty.Items.items_magicOrb)),
-        new(drop_warriorSoul, "items/items_warriorSoul", "Warrior Soul Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_warriorSoul)),
-        new(drop_dragonScale, "items/items_dragonScale", "Dragon Scale Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dragonScale)),
-        new(drop_dogBone, "items/items_dogBone", "Dog Bone Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_dogBone)),
-        new(drop_woodenBoard, "items/items_woodenBoard", "Wooden Board Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_woodenBoard)),
-        new(drop_terraScrew, "items/items_terraScrew", "Terra Screw Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraScrew)),
-        new(drop_terraStar, "items/items_terraStar", "Terra Star Drop", 0.8f, -1.35f, 0.495f, Material(Qwerty.Items.items_terraStar)),
+        new(drop_screw, "items/items_screw", "Screw Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_screw)),
+        new(drop_ironPiece, "items/items_ironPiece", "Iron Piece Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_ironPiece)),
+        new(drop_pumpkin, "items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, creditMaterial(Qwerty.Items.items_pumpkin)),
+        new(drop_silverOre, "items/items_silverOre", "Silver Ore Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_silverOre)),
+        new(drop_sengoku_coin, "items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, creditMaterial(Qwerty.Items.items_sengokuCoin)),
+        new(drop_goldScrew, "items/items_goldScrew", "Gold Screw Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_goldScrew)),
+        new(drop_goldDust, "items/items_goldDust", "Gold Dust Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_goldDust)),
+        new(drop_magicOrb, "items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, creditMaterial(Qwerty.Items.items_magicOrb)),
+        new(drop_warriorSoul, "items/items_warriorSoul", "Warrior Soul Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_warriorSoul)),
+        new(drop_dragonScale, "items/items_dragonScale", "Dragon Scale Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_dragonScale)),
+        new(drop_dogBone, "items/items_dogBone", "Dog Bone Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_dogBone)),
+        new(drop_woodenBoard, "items/items_woodenBoard", "Wooden Board Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_woodenBoard)),
+        new(drop_terraScrew, "items/items_terraScrew", "Terra Screw Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_terraScrew)),
+        new(drop_terraStar, "items/items_terraStar", "Terra Star Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_terraStar)),
     };
 
     /// <summary>The drop kinds, read-only.</summary>
     internal static IReadOnlyList<DropRow> Kinds => Rows;
 
     /// <summary>A material drop gives one piece, whatever its quantity says.</summary>
-    static Action<drop_item, engine> Material(Qwerty.Items item) => (_, c) => c.profile.qwerty_addNewItem((int)item);
+    static Action<drop_item, engine> creditMaterial(Qwerty.Items item) => (_, c) => c.profile.qwerty_addNewItem((int)item);
 
     /// <summary>Where a drop starts when no enemy dropped it.</summary>
     static readonly Vector2 DefaultStart = new(-0.13f, 1.18f);
     /// <summary>Drops sit far back in the field, behind the fighters.</summary>
-    const float Depth = 500;
-    const float Arrived = 0.01f;
-    const int LieFrames = 180;
+    const float depth = 500;
+    const float arrivalDistance = 0.01f;
+    const int lieFrames = 180;
 
-    static DropRow RowOf(DropType type) => Rows[(int)type];
+    static DropRow rowOf(DropType type) => Rows[(int)type];
 
     /// <summary>
     /// Starts a drop at the enemy that dropped it (or at the default point without one): it hops
@@ -101,7 +101,7 @@ public class drop_item : Component, IPointerHandler
     /// </summary>
     public void createDropItem(DropType whatType, big_int_zarn whatQuantity, unit? whatEnemyDrop)
     {
-        var row = RowOf(whatType);
+        var row = rowOf(whatType);
         _dropType = whatType;
         _dropState = 0;
         _dropCountdown = 0;
@@ -111,14 +111,14 @@ public class drop_item : Component, IPointerHandler
             ? new Vector2(whatEnemyDrop.Object.LocalPosition.X, whatEnemyDrop.Object.LocalPosition.Y)
             : DefaultStart;
         Object.SetParent(Qwerty.sharedQwerty(World).activeEngine?.canvas_world);
-        Object.LocalPosition = new Vector3(start.X, start.Y, Depth);
+        Object.LocalPosition = new Vector3(start.X, start.Y, depth);
 
         _dropImageString = row.Sprite;
         Object.Name = row.Name;
         Object.LocalScale = new Vector3(row.Scale, row.Scale, 1);
 
         _dropTargetMove_X = World.Random.Range(-0.3f, 0.3f);
-        _dropTargetMove = new Vector3(start.X + _dropTargetMove_X, start.Y + 0.1f, Depth);
+        _dropTargetMove = new Vector3(start.X + _dropTargetMove_X, start.Y + 0.1f, depth);
 
         _dropSprite ??= Object.AddComponent<SpriteRenderer>();
         _dropSprite.Sprite = zarn_class.getSprite(World, _dropImageString);
@@ -140,21 +140,21 @@ public class drop_item : Component, IPointerHandler
         switch (_dropState)
         {
             case 0:
-                if (!StepTowardsTarget(0.035f)) return;
+                if (!stepTowardsTarget(0.035f)) return;
                 _dropState = 1;
                 var at = Object.LocalPosition;
-                _dropTargetMove = new Vector3(at.X + _dropTargetMove_X, at.Y - 0.2f, Depth);
+                _dropTargetMove = new Vector3(at.X + _dropTargetMove_X, at.Y - 0.2f, depth);
                 break;
             case 1:
-                if (!StepTowardsTarget(0.07f)) return;
+                if (!stepTowardsTarget(0.07f)) return;
                 _dropState = 2;
-                _dropCountdown = LieFrames;
+                _dropCountdown = lieFrames;
                 break;
             case 2:
                 if (_dropCountdown-- <= 1) funcDropMouseDown();
                 break;
             case 3:
-                if (!StepTowardsTarget(0.05f)) return;
+                if (!stepTowardsTarget(0.05f)) return;
                 _dropState = 4;
                 _dropSprite!.Color = _dropSprite.Color.WithAlpha(0);
                 Object.SetActive(false);
@@ -168,12 +168,12 @@ public class drop_item : Component, IPointerHandler
     /// One smooth-damp step towards the target from a standing start, so each frame closes the
     /// same share of the gap (an exponential approach). True once the drop is there.
     /// </summary>
-    bool StepTowardsTarget(float smoothTime)
+    bool stepTowardsTarget(float smoothTime)
     {
         var velocity = Vector3.Zero;
         var next = Motion.SmoothDamp(Object.LocalPosition, _dropTargetMove, ref velocity, smoothTime, World.Time.DeltaTime);
         Object.LocalPosition = next;
-        return Math.Abs(next.X - _dropTargetMove.X) <= Arrived && Math.Abs(next.Y - _dropTargetMove.Y) <= Arrived;
+        return Math.Abs(next.X - _dropTargetMove.X) <= arrivalDistance && Math.Abs(next.Y - _dropTargetMove.Y) <= arrivalDistance;
     }
 
     /// <summary>A tap on a drop that has not yet set off sends it to its counter with a clop.</summary>
@@ -190,9 +190,9 @@ public class drop_item : Component, IPointerHandler
     public void funcDropMouseDown()
     {
         if (_dropState > 2) return;
-        var row = RowOf(_dropType);
+        var row = rowOf(_dropType);
         _dropState = 3;
-        _dropTargetMove = new Vector3(row.TargetX, row.TargetY, Depth);
+        _dropTargetMove = new Vector3(row.TargetX, row.TargetY, depth);
     }
 
     /// <summary>Credits the profile with what the drop carries; run when it reaches its counter.</summary>
@@ -202,7 +202,7 @@ public class drop_item : Component, IPointerHandler
         if (controller == null) return;
         // A card's credit also counts it for the quests and badges: one saved change.
         using var change = PreferenceChange.Open(World.Prefs);
-        RowOf(_dropType).Credit(this, controller);
+        rowOf(_dropType).Credit(this, controller);
     }
 
     /// <summary>The card whose number is the quantity joins the hand, with its message and the Card tab's badge.</summary>

@@ -11,7 +11,7 @@ namespace Brakka.Game;
 public partial class engine
 {
     /// <summary>Frames each line stays up.</summary>
-    const int ChatLineFrames = 240;
+    const int chatLineFrames = 240;
 
     public string[] chatString = new string[999];
     public string[] chatPerson = new string[999];
@@ -78,7 +78,7 @@ public partial class engine
                 if (_chatNama != null) _chatNama.Text = chatPerson[currentChat];
                 if (_chatText != null) _chatText.Text = chatString[currentChat];
                 if (_chatPicture != null) _chatPicture.Sprite = zarn_class.getSprite(World, chatImage[currentChat]);
-                chatCoundown = ChatLineFrames;
+                chatCoundown = chatLineFrames;
                 currentChat += 1;
             }
         }
@@ -88,12 +88,12 @@ public partial class engine
         chatObject.LocalPosition = p;
         if (chatMoveState == 1)
         {
-            World.Log.Info("chatMoveState 1 -> " + Number(p.Y));
+            World.Log.Info("chatMoveState 1 -> " + invariant(p.Y));
             if (Math.Abs(p.Y - 0.384f) <= 0.01f) chatMoveState = 0;
         }
         else
         {
-            World.Log.Info("chatMoveState 2 -> " + Number(p.Y));
+            World.Log.Info("chatMoveState 2 -> " + invariant(p.Y));
             if (Math.Abs(p.Y - 0.184f) <= 0.01f)
             {
                 chatObject.SetActive(false);

@@ -152,7 +152,7 @@ public partial class engine
     /// <summary>Display texts of recent damage numbers ("1.50K", "+20"): a stage repeats the same few hits.</summary>
     readonly Dictionary<double, string> damageTexts = new(), healTexts = new();
     readonly big_int_zarn damageTextValue = new();
-    const int DamageTextsKept = 512;
+    const int damageTextsKept = 512;
 
     /// <summary>
     /// The text of a floating number for an amount, "+" in front for a heal. The same hits come
@@ -162,7 +162,7 @@ public partial class engine
     {
         var texts = heal ? healTexts : damageTexts;
         if (texts.TryGetValue(amount, out var text)) return text;
-        if (texts.Count >= DamageTextsKept) texts.Clear();
+        if (texts.Count >= damageTextsKept) texts.Clear();
         damageTextValue.storedInt = amount;
         text = heal ? "+" + damageTextValue.getDisplayNumber() : damageTextValue.getDisplayNumber();
         texts[amount] = text;

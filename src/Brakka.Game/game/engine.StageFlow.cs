@@ -332,7 +332,7 @@ public partial class engine
     /// </summary>
     void fallBack()
     {
-        // Both steps back and their enemy health are one saved change: a kill between them must not leave half a fall.
+        // both steps back and their enemy health are one saved change: a kill between them must not leave half a fall.
         using var change = PreferenceChange.Open(World.Prefs);
         foreach (var step in gameOverSteps) step(this);
     }

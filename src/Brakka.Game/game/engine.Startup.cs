@@ -22,12 +22,12 @@ public partial class engine
         var qwerty = Qwerty.sharedQwerty(world);
         qwerty.setActiveEngine(this);
 
-        spriteList_Hero = LoadAtlas("atlas/atlas_hero");
-        spriteList_EnemyZombie = LoadAtlas("atlas/atlas_enemy");
-        spriteList_Menu = LoadAtlas("atlas/atlas_menu");
-        spriteList_Weapon = LoadAtlas("atlas/atlas_weapon");
-        spriteList_Items = LoadAtlas("atlas/atlas_items");
-        spriteList_Cards_Guardians = LoadAtlas("atlas/atlas_card_guardian");
+        spriteList_Hero = loadAtlas("atlas/atlas_hero");
+        spriteList_EnemyZombie = loadAtlas("atlas/atlas_enemy");
+        spriteList_Menu = loadAtlas("atlas/atlas_menu");
+        spriteList_Weapon = loadAtlas("atlas/atlas_weapon");
+        spriteList_Items = loadAtlas("atlas/atlas_items");
+        spriteList_Cards_Guardians = loadAtlas("atlas/atlas_card_guardian");
 
         if (engine_audio_source == null)
         {
@@ -72,26 +72,26 @@ public partial class engine
 
         var pixelFont = world.Resources.LoadFont("font/pixelfont");
         var calibri = world.Resources.LoadFont("font/calibri");
-        txtStage = AddHudText("Text Stage", 20, pixelFont?.Path ?? "font/pixelfont", new Color(1, 0.65f, 0, 1), 7, 270, 8);
-        txtRemaining = AddHudText("Text Remaining", 14, calibri?.Path ?? "font/calibri", Color.White, 7, 67, 40, tweened: true);
+        txtStage = addHudText("Text Stage", 20, pixelFont?.Path ?? "font/pixelfont", new Color(1, 0.65f, 0, 1), 7, 270, 8);
+        txtRemaining = addHudText("Text Remaining", 14, calibri?.Path ?? "font/calibri", Color.White, 7, 67, 40, tweened: true);
         text_remaining_x = txtRemaining.Object.WorldPosition.X;
         refreshEnemiesRemaining();
 
-        txtDiamond = PlaceCounter("DiamondIcon", 216.5f, "Zarn: Txt Diamond error");
-        txtGold = PlaceCounter("GoldIcon", 306, "Zarn: Txt gold error");
+        txtDiamond = placeCounter("DiamondIcon", 216.5f, "Zarn: Txt Diamond error");
+        txtGold = placeCounter("GoldIcon", 306, "Zarn: Txt gold error");
 
-        toggleUnit ??= AddTab("menu/button_unit_1", "Toggle Unit", 32);
-        toggleCard ??= AddTab("menu/button_card_1", "Toggle Card", 96);
-        toggleGuardian ??= AddTab("menu/button_guardian_1", "Toggle Guardian", 160);
-        toggleQuest ??= AddTab("menu/button_quest_1", "Toggle Quest", 224);
-        toggleStore ??= AddTab("menu/button_store_1", "Toggle Store", 288);
+        toggleUnit ??= addTab("menu/button_unit_1", "Toggle Unit", 32);
+        toggleCard ??= addTab("menu/button_card_1", "Toggle Card", 96);
+        toggleGuardian ??= addTab("menu/button_guardian_1", "Toggle Guardian", 160);
+        toggleQuest ??= addTab("menu/button_quest_1", "Toggle Quest", 224);
+        toggleStore ??= addTab("menu/button_store_1", "Toggle Store", 288);
         if (qwerty.getEvent(Qwerty.Events.event_cardLocked) == 0 && qwerty.userCardList[0] == Qwerty.Cards.cards_none)
             toggleCard.SetActive(false);
         if (qwerty.getEvent(Qwerty.Events.event_guardianLocked) == 0 && !qwerty.userToken.isMoreThanZero())
             toggleGuardian.SetActive(false);
 
-        buttonPause = AddMenuButton("menu/ui_pause", "Button Pause", 298, 80);
-        buttonGo = AddMenuButton("menu/arrowAdvance", "Button Go", 257, 153);
+        buttonPause = addMenuButton("menu/ui_pause", "Button Pause", 298, 80);
+        buttonGo = addMenuButton("menu/arrowAdvance", "Button Go", 257, 153);
 
         bossHPBar = world.Resources.Instantiate("prefab/bossHPbar");
         if (bossHPBar != null)
@@ -112,14 +112,14 @@ public partial class engine
         if (engine_audio_source != null) engine_audio_source.Volume = profile.opt_bgm ? 0.7f : 0f;
     }
 
-    IReadOnlyList<Brakka.Engine.Resources.Sprite> LoadAtlas(string path)
+    IReadOnlyList<Brakka.Engine.Resources.Sprite> loadAtlas(string path)
     {
         var atlas = World.Resources.LoadAtlas(path);
         if (atlas == null) World.Log.Error("Zarn: atlas cannot be found -> " + path);
         return atlas ?? Array.Empty<Brakka.Engine.Resources.Sprite>();
     }
 
-    UIText AddHudText(string name, float size, string font, Color color, float x, float y, float depth, bool tweened = false)
+    UIText addHudText(string name, float size, string font, Color color, float x, float y, float depth, bool tweened = false)
     {
         var o = World.CreateObject(name);
         zarn_class.tovoSetParent(o, canvas_menu!);
@@ -132,7 +132,7 @@ public partial class engine
         return text;
     }
 
-    UIText? PlaceCounter(string iconName, float x, string error)
+    UIText? placeCounter(string iconName, float x, string error)
     {
         var icon = World.Find(iconName);
         if (icon == null) return null;
@@ -142,7 +142,7 @@ public partial class engine
         return text;
     }
 
-    SceneObject AddTab(string sprite, string name, float x)
+    SceneObject addTab(string sprite, string name, float x)
     {
         var tab = zarn_class.createButton(sprite, name, this);
         tab.SetParent(canvas_menu);
@@ -150,7 +150,7 @@ public partial class engine
         return tab;
     }
 
-    SceneObject AddMenuButton(string sprite, string name, float x, float y)
+    SceneObject addMenuButton(string sprite, string name, float x, float y)
     {
         var button = zarn_class.createButton(sprite, name, this);
         button.SetParent(canvas_menu);

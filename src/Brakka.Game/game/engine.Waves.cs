@@ -173,37 +173,37 @@ public partial class engine
     /// <summary>A band's mix in its first 200 stages and in every later cycle.</summary>
     readonly record struct BandMix(MixEntry[] firstCycle, MixEntry[] laterCycles);
 
-    static MixEntry Share(float min, float max, unit_enemy.EnemyType kind) => new(MixStep.share, kind, min, max);
-    static MixEntry Rest(unit_enemy.EnemyType kind) => new(MixStep.rest, kind);
-    static MixEntry Pack(float min, float max, unit_enemy.EnemyType kind) => new(MixStep.creeperPack, kind, min, max);
-    static MixEntry OneOrTwo(unit_enemy.EnemyType kind) => new(MixStep.oneOrTwo, kind);
-    static BandMix Both(params MixEntry[] mix) => new(mix, mix);
+    static MixEntry shareOf(float min, float max, unit_enemy.EnemyType kind) => new(MixStep.share, kind, min, max);
+    static MixEntry restAs(unit_enemy.EnemyType kind) => new(MixStep.rest, kind);
+    static MixEntry packOf(float min, float max, unit_enemy.EnemyType kind) => new(MixStep.creeperPack, kind, min, max);
+    static MixEntry oneOrTwoOf(unit_enemy.EnemyType kind) => new(MixStep.oneOrTwo, kind);
+    static BandMix both(params MixEntry[] mix) => new(mix, mix);
 
     /// <summary>The twenty bands of ten stages, in order: stages 1–10, 11–20, … 191–200 of each cycle.</summary>
     static readonly BandMix[] bandMixes =
     {
-        new(Array.Empty<MixEntry>(), new[] { Share(0.15f, 0.3f, enemy_pumpisto), Share(0.1f, 0.4f, enemy_hellhound), Rest(enemy_dancingPumpkin) }),
-        new(new[] { Share(0, 0.3f, enemy_ZombieAssassin), Pack(0.05f, 0.4f, enemy_Zombiecreeper) },
-            new[] { Share(0.2f, 0.4f, enemy_ZombieAssassin), Share(0.15f, 0.4f, enemy_Zombiecreeper_2) }),
-        new(new[] { Share(0.2f, 0.5f, enemy_zombieMole), Pack(0, 0.2f, enemy_Zombiecreeper), Rest(enemy_zombieBox) },
-            new[] { Share(0.2f, 0.5f, enemy_zombieMole), Share(0, 0.2f, enemy_Zombiecreeper_2), Rest(enemy_zombieBox) }),
-        Both(Share(0.1f, 0.3f, enemy_zombieThrower), Share(0.2f, 0.5f, enemy_zombieSnowman)),
-        Both(Share(0.1f, 0.2f, enemy_Bomb), Rest(enemy_zombieMecha)),
-        Both(Share(0.2f, 0.4f, enemy_professor), Share(0.1f, 0.3f, enemy_charger)),
-        Both(OneOrTwo(enemy_zombieNecromancer), Share(0.1f, 0.3f, enemy_charger), Rest(enemy_worker)),
-        Both(Share(0.15f, 0.45f, enemy_zombieShield), Rest(enemy_zombieCops)),
-        Both(Share(0.3f, 0.4f, enemy_zombieSummoner), Share(0.15f, 0.3f, enemy_zombieSneaker)),
-        Both(Share(0.2f, 0.4f, enemy_zombieSmasher), Share(0.3f, 0.45f, enemy_zombieSpitter)),
-        Both(Share(0.3f, 0.6f, enemy_zombieEarthshaker), Rest(enemy_zombieSandman)),
-        Both(Share(0.2f, 0.4f, enemy_zombieKunoichi), Rest(enemy_zombieNinja)),
-        Both(Share(0.2f, 0.5f, enemy_zombieKnight), Share(0.2f, 0.4f, enemy_zombiePriest), Rest(enemy_zombiePeasant)),
-        Both(Share(0.1f, 0.3f, enemy_archangel), Rest(enemy_lowangel)),
-        Both(Share(0.25f, 0.4f, enemy_dunker), OneOrTwo(enemy_hooker), Rest(enemy_deadboy)),
-        Both(Share(0.25f, 0.5f, enemy_jumper), Rest(enemy_gunner)),
-        Both(Share(0.2f, 0.4f, enemy_magneto), Rest(enemy_toyman)),
-        Both(Share(0.15f, 0.3f, enemy_zombieSneakerCar), Share(0.2f, 0.4f, enemy_zombieSmasherCar), Rest(enemy_zombieCar)),
-        Both(Share(0.2f, 0.4f, enemy_zombieHuskar), Rest(enemy_zombieLifestealer)),
-        Both(Share(0.1f, 0.3f, enemy_avatarStunner), Share(0.2f, 0.5f, enemy_avatarArcher), Rest(enemy_avatarFighter)),
+        new(Array.Empty<MixEntry>(), new[] { shareOf(0.15f, 0.3f, enemy_pumpisto), shareOf(0.1f, 0.4f, enemy_hellhound), restAs(enemy_dancingPumpkin) }),
+        new(new[] { shareOf(0, 0.3f, enemy_ZombieAssassin), packOf(0.05f, 0.4f, enemy_Zombiecreeper) },
+            new[] { shareOf(0.2f, 0.4f, enemy_ZombieAssassin), shareOf(0.15f, 0.4f, enemy_Zombiecreeper_2) }),
+        new(new[] { shareOf(0.2f, 0.5f, enemy_zombieMole), packOf(0, 0.2f, enemy_Zombiecreeper), restAs(enemy_zombieBox) },
+            new[] { shareOf(0.2f, 0.5f, enemy_zombieMole), shareOf(0, 0.2f, enemy_Zombiecreeper_2), restAs(enemy_zombieBox) }),
+        both(shareOf(0.1f, 0.3f, enemy_zombieThrower), shareOf(0.2f, 0.5f, enemy_zombieSnowman)),
+        both(shareOf(0.1f, 0.2f, enemy_Bomb), restAs(enemy_zombieMecha)),
+        both(shareOf(0.2f, 0.4f, enemy_professor), shareOf(0.1f, 0.3f, enemy_charger)),
+        both(oneOrTwoOf(enemy_zombieNecromancer), shareOf(0.1f, 0.3f, enemy_charger), restAs(enemy_worker)),
+        both(shareOf(0.15f, 0.45f, enemy_zombieShield), restAs(enemy_zombieCops)),
+        both(shareOf(0.3f, 0.4f, enemy_zombieSummoner), shareOf(0.15f, 0.3f, enemy_zombieSneaker)),
+        both(shareOf(0.2f, 0.4f, enemy_zombieSmasher), shareOf(0.3f, 0.45f, enemy_zombieSpitter)),
+        both(shareOf(0.3f, 0.6f, enemy_zombieEarthshaker), restAs(enemy_zombieSandman)),
+        both(shareOf(0.2f, 0.4f, enemy_zombieKunoichi), restAs(enemy_zombieNinja)),
+        both(shareOf(0.2f, 0.5f, enemy_zombieKnight), shareOf(0.2f, 0.4f, enemy_zombiePriest), restAs(enemy_zombiePeasant)),
+        both(shareOf(0.1f, 0.3f, enemy_archangel), restAs(enemy_lowangel)),
+        both(shareOf(0.25f, 0.4f, enemy_dunker), oneOrTwoOf(enemy_hooker), restAs(enemy_deadboy)),
+        both(shareOf(0.25f, 0.5f, enemy_jumper), restAs(enemy_gunner)),
+        both(shareOf(0.2f, 0.4f, enemy_magneto), restAs(enemy_toyman)),
+        both(shareOf(0.15f, 0.3f, enemy_zombieSneakerCar), shareOf(0.2f, 0.4f, enemy_zombieSmasherCar), restAs(enemy_zombieCar)),
+        both(shareOf(0.2f, 0.4f, enemy_zombieHuskar), restAs(enemy_zombieLifestealer)),
+        both(shareOf(0.1f, 0.3f, enemy_avatarStunner), shareOf(0.2f, 0.5f, enemy_avatarArcher), restAs(enemy_avatarFighter)),
     };
 
     /// <summary>
@@ -257,7 +257,7 @@ public partial class engine
     /// certain wherever one can be written and growing further changes no roll; unbounded, hours
     /// of stages that can hold none (a band with a rest kind) would grow it past any float.
     /// </summary>
-    const float RichZombiePityCap = 1000;
+    const float richZombiePityCap = 1000;
 
     /// <summary>
     /// One ordinary zombie may turn rich. The chance grows after every stage without one (the
@@ -269,7 +269,7 @@ public partial class engine
         float chance = qwerty.richieSpawnChancePlus + 10 + 2 * qwerty.getGuardianLevel(Qwerty.Guardians.guardian_Henmez);
         int r = World.Random.Range(0, 1000);
         if (Array.IndexOf(luckyStages, qwerty.userStage) >= 0) r = 0;
-        World.Log.Info("Random Richie = " + r + " < " + Number(chance));
+        World.Log.Info("Random Richie = " + r + " < " + invariant(chance));
         if (!isBossStage && r <= chance && zombieNormalCount > 0)
         {
             zombieNormalCount -= 1;
@@ -278,38 +278,38 @@ public partial class engine
         }
         else
         {
-            qwerty.richieSpawnChancePlus = Math.Min((qwerty.richieSpawnChancePlus + 1) * 1.5f, RichZombiePityCap);
+            qwerty.richieSpawnChancePlus = Math.Min((qwerty.richieSpawnChancePlus + 1) * 1.5f, richZombiePityCap);
         }
     }
 
     /// <summary>One group of a boss line-up; the count from stage 200 on may differ.</summary>
     readonly record struct BossGroup(unit_enemy.EnemyType kind, int count, int countFromStage200);
 
-    static BossGroup B(unit_enemy.EnemyType kind, int count = 1) => new(kind, count, count);
+    static BossGroup bossGroup(unit_enemy.EnemyType kind, int count = 1) => new(kind, count, count);
 
     /// <summary>The boss line-ups by place in the cycle: stages 200, 10, 20, … 190 of each cycle.</summary>
     static readonly BossGroup[][] bossLineUps =
     {
-        new[] { B(enemy_avatarWarchief) },
-        new[] { B(enemy_ZombieTank) },
-        new[] { B(enemy_zombieEnhancer) },
-        new[] { B(enemy_zombieTankBox) },
-        new[] { B(enemy_zombieSnowTank), new BossGroup(enemy_zombieThrower, 2, 5) },
-        new[] { B(enemy_bomberman) },
-        new[] { B(enemy_mechaBoss) },
-        new[] { B(enemy_blackMage) },
-        new[] { B(enemy_sniper) },
-        new[] { B(enemy_ZombieTankWarrior) },
-        new[] { B(enemy_zombieTankMini, 3) },
-        new[] { B(enemy_zombieTankSand) },
-        new[] { B(enemy_zombieNinjaBoss), B(enemy_zombieNinja, 6) },
-        new[] { B(enemy_zombieSamurai), B(enemy_zombiePriest, 2) },
-        new[] { B(enemy_demonangel) },
-        new[] { B(enemy_kingHook) },
-        new[] { B(enemy_bossTanker), B(enemy_bossCarry), B(enemy_bossSpeedy) },
-        new[] { B(enemy_supertank) },
-        new[] { B(enemy_zombieTankCar) },
-        new[] { B(enemy_zombieBossBerserk) },
+        new[] { bossGroup(enemy_avatarWarchief) },
+        new[] { bossGroup(enemy_ZombieTank) },
+        new[] { bossGroup(enemy_zombieEnhancer) },
+        new[] { bossGroup(enemy_zombieTankBox) },
+        new[] { bossGroup(enemy_zombieSnowTank), new BossGroup(enemy_zombieThrower, 2, 5) },
+        new[] { bossGroup(enemy_bomberman) },
+        new[] { bossGroup(enemy_mechaBoss) },
+        new[] { bossGroup(enemy_blackMage) },
+        new[] { bossGroup(enemy_sniper) },
+        new[] { bossGroup(enemy_ZombieTankWarrior) },
+        new[] { bossGroup(enemy_zombieTankMini, 3) },
+        new[] { bossGroup(enemy_zombieTankSand) },
+        new[] { bossGroup(enemy_zombieNinjaBoss), bossGroup(enemy_zombieNinja, 6) },
+        new[] { bossGroup(enemy_zombieSamurai), bossGroup(enemy_zombiePriest, 2) },
+        new[] { bossGroup(enemy_demonangel) },
+        new[] { bossGroup(enemy_kingHook) },
+        new[] { bossGroup(enemy_bossTanker), bossGroup(enemy_bossCarry), bossGroup(enemy_bossSpeedy) },
+        new[] { bossGroup(enemy_supertank) },
+        new[] { bossGroup(enemy_zombieTankCar) },
+        new[] { bossGroup(enemy_zombieBossBerserk) },
     };
 
     /// <summary>A boss stage's line-up, written from the first slot in order; the stage counts exactly these.</summary>

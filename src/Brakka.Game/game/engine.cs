@@ -49,5 +49,5 @@ public partial class engine : Component
     /// <summary>The profile of this game.</summary>
     public Qwerty profile => Qwerty.sharedQwerty(World);
 
-    static string Number(float f) => f.ToString(CultureInfo.InvariantCulture);
+    static string invariant(float f) => f.ToString(CultureInfo.InvariantCulture);
 }

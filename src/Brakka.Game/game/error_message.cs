@@ -22,14 +22,14 @@ public class error_message : Component
     UIText? text;
     SpriteRenderer? plate, picture;
 
-    const float FadeStep = 0.04f;
-    const int VisibleFrames = 120;
+    const float fadeStep = 0.04f;
+    const int visibleFrames = 120;
 
     /// <summary>Writes the text and starts the fade-in from fully clear.</summary>
     public void createMessage(string whatMessage)
     {
         thisState = 0;
-        countdownVisible = VisibleFrames;
+        countdownVisible = visibleFrames;
         text = Object.GetComponent<UIText>();
         if (text != null)
         {
@@ -78,14 +78,14 @@ public class error_message : Component
                 World.Log.Error("Zarn: error message, please Call createMessage before used");
                 break;
             case 0:
-                Fade(FadeStep);
+                fadeBy(fadeStep);
                 if (thisColors.A >= 1) thisState = 1;
                 break;
             case 1:
                 if (--countdownVisible <= 0) thisState = 2;
                 break;
             case 2:
-                Fade(-FadeStep);
+                fadeBy(-fadeStep);
                 if (thisColors.A <= 0)
                 {
                     World.Log.Info("destroy error_message ");
@@ -96,7 +96,7 @@ public class error_message : Component
         }
     }
 
-    void Fade(float by)
+    void fadeBy(float by)
     {
         thisColors = thisColors.WithAlpha(thisColors.A + by);
         bgColors = bgColors.WithAlpha(bgColors.A + by);

@@ -11,13 +11,13 @@ public static partial class DebugCommands
     /// taking the first free slot when not owned yet, saved as the guardians' group. The summon
     /// price is left as it is: it is what play has made it.
     /// </summary>
-    static void SetGuardian(World world, string text)
+    static void setGuardian(World world, string text)
     {
         var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) throw new ScriptException("debug guardian: give a guardian and a level, such as guardian_Ares 5");
         if (!TryParseEnum(parts[0], out Qwerty.Guardians guardian) || guardian == Qwerty.Guardians.guardian_none)
             throw new ScriptException($"debug guardian: {ScriptDriver.Quote(parts[0])} is not a guardian (a name such as guardian_Ares, or its number 1–35)");
-        var controller = Controller(world, "guardian");
+        var controller = controllerOf(world, "guardian");
         var qwerty = Qwerty.sharedQwerty(world);
         int max = qwerty.getGuardianMaxLevel_2(guardian);
         int level = ScriptDriver.ParseInt(parts[1], "debug guardian level");

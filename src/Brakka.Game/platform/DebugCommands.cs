@@ -14,18 +14,18 @@ public static partial class DebugCommands
 {
     static readonly Dictionary<string, Action<World, string>> table = new(StringComparer.Ordinal)
     {
-        ["stage"] = SetStage,
-        ["gold"] = (w, text) => SetBalance(w, text, q => q.userGold, q => q.saveGame_gold()),
-        ["diamond"] = (w, text) => SetBalance(w, text, q => q.userDiamond, q => q.saveGame_diamond()),
-        ["token"] = (w, text) => SetBalance(w, text, q => q.userToken, q => q.saveGame_token()),
-        ["readonly"] = SetReadOnly,
-        ["drop"] = MakeDrop,
-        ["start"] = StartStage,
-        ["hero"] = HeroCommand,
-        ["enemy"] = PlaceEnemy,
-        ["kill"] = KillAll,
-        ["option"] = SetOption,
-        ["guardian"] = SetGuardian,
+        ["stage"] = setStage,
+        ["gold"] = (w, text) => setBalance(w, text, q => q.userGold, q => q.saveGame_gold()),
+        ["diamond"] = (w, text) => setBalance(w, text, q => q.userDiamond, q => q.saveGame_diamond()),
+        ["token"] = (w, text) => setBalance(w, text, q => q.userToken, q => q.saveGame_token()),
+        ["readonly"] = setReadOnly,
+        ["drop"] = makeDrop,
+        ["start"] = startStage,
+        ["hero"] = heroCommand,
+        ["enemy"] = placeEnemy,
+        ["kill"] = killAll,
+        ["option"] = setOption,
+        ["guardian"] = setGuardian,
     };
 
     public static void Run(World world, string args)
@@ -41,7 +41,7 @@ public static partial class DebugCommands
         set(world, value);
     }
 
-    static void SetStage(World world, string text)
+    static void setStage(World world, string text)
     {
         int stage = ScriptDriver.ParseInt(text, "debug stage");
         if (stage < 0) throw new ScriptException("debug stage: the stage cannot be negative");
@@ -67,7 +67,7 @@ public static partial class DebugCommands
     };
 
     /// <summary>"debug option NAME 0|1": switches an option as the pause menu does, music volume included, and saves the options.</summary>
-    static void SetOption(World world, string text)
+    static void setOption(World world, string text)
     {
         var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2 || !options.TryGetValue(parts[0], out var set))
@@ -82,7 +82,7 @@ public static partial class DebugCommands
     }
 
     /// <summary>"debug readonly 1" makes the save file refuse writes as a read-only file would; "0" lets them through again.</summary>
-    static void SetReadOnly(World world, string text)
+    static void setReadOnly(World world, string text)
     {
         if (text is not ("0" or "1")) throw new ScriptException($"debug readonly: give 1 (refuse writes) or 0 (accept them), not {ScriptDriver.Quote(text)}");
         if (world.Prefs is not SqlitePreferenceStore store) throw new ScriptException("debug readonly: this game's progress is not kept in a save file");
@@ -94,7 +94,7 @@ public static partial class DebugCommands
     /// where drops start when no enemy made them. The quantity is a whole amount; for a card it is
     /// the card's number, and a material gives one piece whatever it says.
     /// </summary>
-    static void MakeDrop(World world, string text)
+    static void makeDrop(World world, string text)
     {
         var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) throw new ScriptException("debug drop: give a kind and a quantity, such as drop_gold 50");
@@ -104,10 +104,10 @@ public static partial class DebugCommands
             throw new ScriptException($"debug drop: {ScriptDriver.Quote(parts[1])} is not an amount (a whole number such as 50, 1.5K or 2aa)");
         if (kind == drop_item.DropType.drop_card && !(amount >= 1 && amount <= 20))
             throw new ScriptException($"debug drop: a card drop's quantity is the card's number, 1 to 20, not {ScriptDriver.Quote(parts[1])}");
-        Controller(world, "drop").getAvailableDropItem().createDropItem(kind, new big_int_zarn { storedInt = amount }, null);
+        controllerOf(world, "drop").getAvailableDropItem().createDropItem(kind, new big_int_zarn { storedInt = amount }, null);
     }
 
-    static void SetBalance(World world, string text, Func<Qwerty, big_int_zarn> balance, Action<Qwerty> save)
+    static void setBalance(World world, string text, Func<Qwerty, big_int_zarn> balance, Action<Qwerty> save)
     {
         if (!tryParseWholeAmount(text, out double amount))
             throw new ScriptException($"debug: {ScriptDriver.Quote(text)} is not an amount (a whole number such as 1500, 1.5K or 2aa)");

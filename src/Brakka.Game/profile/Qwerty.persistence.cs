@@ -62,7 +62,7 @@ public sealed partial class Qwerty
     /// </summary>
     public big_int_zarn loadBigInt(string key) =>
         // Any other key read as a big number has the domain every saved big number has.
-        new() { storedInt = (double)loadValue(key, findSavedKey(key) is { Row.Kind: Stored.BigNumber } saved ? saved : (Big(key), 0), 0d) };
+        new() { storedInt = (double)loadValue(key, findSavedKey(key) is { Row.Kind: Stored.BigNumber } saved ? saved : (bigKey(key), 0), 0d) };
 
     void writeUi(IPreferenceGroup g)
     {

@@ -37,19 +37,19 @@ public sealed partial class Qwerty
         public Func<Qwerty, int[], int, int> NearestEntry { get; init; } = (_, list, i) => list[i];
     }
 
-    static SavedKey Int(string key, int absent, string domain, Func<Qwerty, int, int, bool> isSound) =>
+    static SavedKey intKey(string key, int absent, string domain, Func<Qwerty, int, int, bool> isSound) =>
         new(key, Stored.Int, absent, domain) { IntIsSound = isSound };
 
     // No balance, price or enemy HP the game keeps goes below 0 or past the largest double.
-    static SavedKey Big(string key) => new(key, Stored.BigNumber, "0", "a number ≥ 0, neither NaN nor infinite");
+    static SavedKey bigKey(string key) => new(key, Stored.BigNumber, "0", "a number ≥ 0, neither NaN nor infinite");
 
-    static SavedKey Text(string key, string absent, string domain, Func<Qwerty, int, string, bool> isSound) =>
+    static SavedKey textKey(string key, string absent, string domain, Func<Qwerty, int, string, bool> isSound) =>
         new(key, Stored.Text, absent, domain) { TextIsSound = isSound };
 
-    static SavedKey IntList(string key, string domain, Func<Qwerty, int[], int, int> nearest) =>
+    static SavedKey intListKey(string key, string domain, Func<Qwerty, int[], int, int> nearest) =>
         new(key, Stored.IntList, null, domain) { NearestEntry = nearest };
 
-    static SavedKey Option(string key) => Int(key, 0, "0 or 1", (_, _, v) => v is 0 or 1);
+    static SavedKey optionKey(string key) => intKey(key, 0, "0 or 1", (_, _, v) => v is 0 or 1);
 
     static readonly string[] menuTabs = { "Toggle Unit", "Toggle Card", "Toggle Guardian", "Toggle Store", "Toggle Quest" };
 
@@ -70,45 +70,45 @@ public sealed partial class Qwerty
     static readonly SavedKey[] savedKeys =
     {
         // Checked at start-up, before the load: anything else next to saved progress is repaired to 1.
-        Int("user data", 0, "1 once a profile exists", (_, _, v) => v == 1),
-        Int("user stage", 0, "0 … 2147483646, so the next stage is still a number", (_, _, v) => v is >= 0 and < int.MaxValue),
-        Big("user gold"),
-        Big("user diamond"),
-        Big("user token"),
-        IntList("userEvent", "every entry ≥ 0 (flags and counters), but the video cooldown, which counts down past 0",
+        intKey("user data", 0, "1 once a profile exists", (_, _, v) => v == 1),
+        intKey("user stage", 0, "0 … 2147483646, so the next stage is still a number", (_, _, v) => v is >= 0 and < int.MaxValue),
+        bigKey("user gold"),
+        bigKey("user diamond"),
+        bigKey("user token"),
+        intListKey("userEvent", "every entry ≥ 0 (flags and counters), but the video cooldown, which counts down past 0",
             (_, l, i) => i == (int)Events.event_watch_ads_cooldown ? l[i] : Math.Max(l[i], 0)),
-        Option("option autoAdvance"),
-        Option("option bgm"),
-        Option("option sfx"),
-        Option("option particle"),
-        Option("option damageNumber"),
-        Text("last activeToggle", "Toggle Unit", "a tab of the bottom menu", (_, _, t) => menuTabs.Contains(t)),
-        IntList("userWeapons", "every entry 0 (empty) or a weapon, 1 … 53",
+        optionKey("option autoAdvance"),
+        optionKey("option bgm"),
+        optionKey("option sfx"),
+        optionKey("option particle"),
+        optionKey("option damageNumber"),
+        textKey("last activeToggle", "Toggle Unit", "a tab of the bottom menu", (_, _, t) => menuTabs.Contains(t)),
+        intListKey("userWeapons", "every entry 0 (empty) or a weapon, 1 … 53",
             (_, l, i) => (uint)l[i] < (uint)unit_hero.weaponStats.Count ? l[i] : 0),
-        Int("hero level ", 1, "1 … " + heroLevelMax, (_, _, v) => v is >= 1 and <= heroLevelMax),
+        intKey("hero level ", 1, "1 … " + heroLevelMax, (_, _, v) => v is >= 1 and <= heroLevelMax),
         // The empty default names no sprite set: a hero without a saved look keeps the one it was made with.
-        Text("hero images ", "", "one of the hero's looks", (_, n, t) => heroLooks[n].Contains(t)),
+        textKey("hero images ", "", "one of the hero's looks", (_, n, t) => heroLooks[n].Contains(t)),
         // Slots 0 and 1, the Wall and Ted, are in the squad from the start and never leave it.
-        Int("hero unlocked ", 0, "0 or 1; always 1 for the Wall and Ted", (_, n, v) => v == 1 || (v == 0 && n >= 2)),
-        Big("hero levelUpCost "),
-        Int("hero weaponIndex ", 0, "-1 (never given a weapon) or a slot of userWeapons holding a weapon the hero may carry",
+        intKey("hero unlocked ", 0, "0 or 1; always 1 for the Wall and Ted", (_, n, v) => v == 1 || (v == 0 && n >= 2)),
+        bigKey("hero levelUpCost "),
+        intKey("hero weaponIndex ", 0, "-1 (never given a weapon) or a slot of userWeapons holding a weapon the hero may carry",
             (p, n, v) => v == -1 || p.mayCarry(n, v)),
-        Int("baseEnemyHP", 10, "≥ 0, so enemy HP never shrinks from stage to stage", (_, _, v) => v >= 0),
-        Big("userEnemyHP"),
-        IntList("userGuardianList", "every entry 0 (empty) or a guardian of the catalogue, 1 … 35, each in one slot at most", nearestGuardian),
+        intKey("baseEnemyHP", 10, "≥ 0, so enemy HP never shrinks from stage to stage", (_, _, v) => v >= 0),
+        bigKey("userEnemyHP"),
+        intListKey("userGuardianList", "every entry 0 (empty) or a guardian of the catalogue, 1 … 35, each in one slot at most", nearestGuardian),
         // Read after the list: the level belongs to the guardian in the same slot.
-        IntList("userGuardianLevel", "0 for an empty slot, else 1 … that guardian's maximum level",
+        intListKey("userGuardianLevel", "0 for an empty slot, else 1 … that guardian's maximum level",
             (p, l, i) => p.userGuardianList[i] == Guardians.guardian_none ? 0 : Math.Clamp(l[i], 1, p.getGuardianMaxLevel(i))),
-        Big("guardianSummonCost"),
-        Int("user cardList ", 0, "0 (empty) or a card, 1 … 20", (_, _, v) => v is >= 0 and <= (int)Cards.cards_fly),
-        Int("user cardNumber ", 0, "≥ 0", (_, _, v) => v >= 0),
-        IntList("userInventoryList", "every entry -1 (empty) or a material, 0 … 13",
+        bigKey("guardianSummonCost"),
+        intKey("user cardList ", 0, "0 (empty) or a card, 1 … 20", (_, _, v) => v is >= 0 and <= (int)Cards.cards_fly),
+        intKey("user cardNumber ", 0, "≥ 0", (_, _, v) => v >= 0),
+        intListKey("userInventoryList", "every entry -1 (empty) or a material, 0 … 13",
             (_, l, i) => l[i] is >= -1 and <= (int)Items.items_terraStar ? l[i] : -1),
-        IntList("userInventoryNumber", "every entry ≥ 0", (_, l, i) => Math.Max(l[i], 0)),
-        IntList("userCostume_ted", costumeDomain, nearestCostume),
-        IntList("userCostume_claire", costumeDomain, nearestCostume),
-        IntList("userCostume_leon", costumeDomain, nearestCostume),
-        IntList("userQuest", "three quests of five entries from 0, 10 and 20: a kind 0 … 10, a target, a reward kind 0 … 4, an amount and a progress, each ≥ 0; the other entries are unused",
+        intListKey("userInventoryNumber", "every entry ≥ 0", (_, l, i) => Math.Max(l[i], 0)),
+        intListKey("userCostume_ted", costumeDomain, nearestCostume),
+        intListKey("userCostume_claire", costumeDomain, nearestCostume),
+        intListKey("userCostume_leon", costumeDomain, nearestCostume),
+        intListKey("userQuest", "three quests of five entries from 0, 10 and 20: a kind 0 … 10, a target, a reward kind 0 … 4, an amount and a progress, each ≥ 0; the other entries are unused",
             (_, l, i) => nearestQuestEntry(l, i)),
     };
 

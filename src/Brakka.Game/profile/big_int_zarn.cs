@@ -12,14 +12,14 @@ namespace Brakka.Game;
 public sealed class big_int_zarn
 {
     /// <summary>Slot i names 10^(3·i). Slots 66 and up hold no suffix (null, so they never match an empty one).</summary>
-    static readonly string?[] suffixes = BuildSuffixes();
+    static readonly string?[] suffixes = buildSuffixes();
 
     /// <summary>The magnitude suffixes, one table shared by every value.</summary>
     public static IReadOnlyList<string?> intName => suffixes;
 
     public double storedInt;
 
-    static string?[] BuildSuffixes()
+    static string?[] buildSuffixes()
     {
         var table = new string?[160];
         string[] named = { "", "K", "M", "B", "T", "q", "Q", "s", "S", "O", "N", "d", "U", "D" };
@@ -107,7 +107,7 @@ public sealed class big_int_zarn
 
         int marker = t.IndexOf('e');
         if (marker < 1) marker = t.IndexOf('E');
-        return at + (marker >= 1 ? ExponentForm(t, marker, into[at..]) : PlainForm(t, into[at..]));
+        return at + (marker >= 1 ? exponentForm(t, marker, into[at..]) : plainForm(t, into[at..]));
     }
 
     /// <summary>Shows the value's display text, making a new string only when the text differs from what is shown.</summary>
@@ -118,7 +118,7 @@ public sealed class big_int_zarn
         if (!display.SequenceEqual(text.Text)) text.Text = new string(display);
     }
 
-    static int PlainForm(ReadOnlySpan<char> t, Span<char> into)
+    static int plainForm(ReadOnlySpan<char> t, Span<char> into)
     {
         // A fraction cannot come from the game's own arithmetic; its whole part decides the display.
         int point = t.IndexOf('.');
@@ -130,10 +130,10 @@ public sealed class big_int_zarn
             return t.Length;
         }
         int k = (n - 1) / 3;
-        return Grouped(whole, (n - 1) % 3 + 1, suffixes[k] ?? "", into);
+        return grouped(whole, (n - 1) % 3 + 1, suffixes[k] ?? "", into);
     }
 
-    static int ExponentForm(ReadOnlySpan<char> t, int marker, Span<char> into)
+    static int exponentForm(ReadOnlySpan<char> t, int marker, Span<char> into)
     {
         int b = int.Parse(t[(marker + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         // Below 1 there is nothing to group into thousands.
@@ -154,11 +154,11 @@ public sealed class big_int_zarn
 
         int slot = b / 3;
         string suffix = slot < suffixes.Length ? suffixes[slot] ?? "" : "";
-        return Grouped(d, b % 3 + 1, suffix, into);
+        return grouped(d, b % 3 + 1, suffix, into);
     }
 
     /// <summary>Three leading digits with the point after the first <paramref name="before"/> of them (none after all three), then the suffix.</summary>
-    static int Grouped(ReadOnlySpan<char> digits, int before, string suffix, Span<char> into)
+    static int grouped(ReadOnlySpan<char> digits, int before, string suffix, Span<char> into)
     {
         int at = 0;
         digits[..before].CopyTo(into);

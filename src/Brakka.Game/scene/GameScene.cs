@@ -37,17 +37,17 @@ public static class GameScene
         var popup = world.CreateObject("canvas_popup");
         popup.AddComponent<Canvas>().SortingLayer = "Popup";
         save_notice.create(world, popup);
-        AddCounter(world, menu, "DiamondIcon", "ui_diamond");
-        AddCounter(world, menu, "GoldIcon", "ui_gold");
+        addCounter(world, menu, "DiamondIcon", "ui_diamond");
+        addCounter(world, menu, "GoldIcon", "ui_gold");
         UnitTabScene.Build(world, menu);
         Templates.GuardianList(world, menu);
-        AddCounter(world, menu, "TokenIcon", "ui_token");
-        AddCounter(world, menu, "CostSummonIcon", "ui_token");
+        addCounter(world, menu, "TokenIcon", "ui_token");
+        addCounter(world, menu, "CostSummonIcon", "ui_token");
         return world.CreateObject("GameController").AddComponent<engine>();
     }
 
     /// <summary>A currency icon with its number to the left of it, right-aligned against the icon.</summary>
-    static void AddCounter(World world, SceneObject canvas, string name, string sprite)
+    static void addCounter(World world, SceneObject canvas, string name, string sprite)
     {
         var icon = world.CreateObject(name, canvas);
         icon.AddComponent<SpriteRenderer>().Sprite = MenuSprite(world, sprite);

@@ -9,17 +9,17 @@ namespace Brakka.Game;
 public static partial class Templates
 {
     /// <summary>The box is 312 × 50 design units (one local unit is 100 design units on the popup canvas).</summary>
-    const float ChatWidth = 3.12f, ChatHeight = 0.5f;
+    const float chatWidth = 3.12f, chatHeight = 0.5f;
 
-    static SceneObject Chat(World world)
+    static SceneObject makeChat(World world)
     {
         var box = world.CreateObject("prefab_chat");
 
         var panel = world.CreateObject("chat_panel", box);
-        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(ChatWidth, ChatHeight));
+        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(chatWidth, chatHeight));
 
         // The portrait (32 × 36) sits in a frame at the left end.
-        const float pictureX = -ChatWidth / 2 + 0.27f;
+        const float pictureX = -chatWidth / 2 + 0.27f;
         var frame = world.CreateObject("chat_frame", box);
         frame.LocalPosition = new Vector3(pictureX, 0, -1);
         GameScene.MenuPanel(world, frame, "kit_frame", new Vector2(0.42f, 0.42f));
@@ -31,18 +31,18 @@ public static partial class Templates
 
         // A line is never broken, so the text is small enough for the longest line (58 letters) to fit.
         const float textX = pictureX + 0.27f;
-        ChatText(world, box, "textNama", new Vector3(textX, 0.11f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
-        ChatText(world, box, "textChat", new Vector3(textX, -0.07f, -3), "font/calibri", 7.5f, Color.White);
+        chatText(world, box, "textNama", new Vector3(textX, 0.11f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
+        chatText(world, box, "textChat", new Vector3(textX, -0.07f, -3), "font/calibri", 7.5f, Color.White);
         return box;
     }
 
-    static void ChatText(World world, SceneObject box, string name, Vector3 at, string font, float size, Color color)
+    static void chatText(World world, SceneObject box, string name, Vector3 at, string font, float size, Color color)
     {
         var o = world.CreateObject(name, box);
         o.LocalPosition = at;
         var design = world.Design;
         o.LocalScale = new Vector3(design.WorldUnitsPerUnit, design.WorldUnitsPerUnit, 1);
-        var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(ChatWidth * design.UnitsPerWorldUnit - 60, 16), color);
+        var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(chatWidth * design.UnitsPerWorldUnit - 60, 16), color);
         text.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.08f, 0.12f));
     }
 }

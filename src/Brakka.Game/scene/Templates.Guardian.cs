@@ -10,12 +10,12 @@ namespace Brakka.Game;
 public static partial class Templates
 {
     /// <summary>A row is 300 × 60 design units; the list shows three rows and a bit between the token counter and the summon button.</summary>
-    const float GuardianRowWidth = 3f, GuardianRowHeight = 0.6f;
-    const float GuardianListWidth = 3.04f, GuardianListHeight = 1.96f;
-    const float GuardianTextX = -0.94f;
+    const float guardianRowWidth = 3f, guardianRowHeight = 0.6f;
+    const float guardianListWidth = 3.04f, guardianListHeight = 1.96f;
+    const float guardianTextX = -0.94f;
 
-    static void RegisterGuardian(World world) =>
-        world.Resources.AddTemplate("prefab/prefab_guardian_list", GuardianRow);
+    static void registerGuardian(World world) =>
+        world.Resources.AddTemplate("prefab/prefab_guardian_list", guardianRow);
 
     /// <summary>
     /// The scene's "ScrollView guardian": a clipped viewport with its "Content", whose rows a
@@ -25,7 +25,7 @@ public static partial class Templates
     {
         var list = world.CreateObject("ScrollView guardian", canvas);
         var view = list.AddComponent<ScrollView>();
-        view.ViewportSize = new Vector2(GuardianListWidth, GuardianListHeight);
+        view.ViewportSize = new Vector2(guardianListWidth, guardianListHeight);
         var content = world.CreateObject("Content", list);
         var layout = content.AddComponent<LayoutGroup>();
         layout.Spacing = 0.04f;
@@ -38,18 +38,18 @@ public static partial class Templates
     /// level-up button (a token and the price on it) at the right; the effect line below, across
     /// the row. The effect texts are up to 68 letters long and never broken, hence the small font.
     /// </summary>
-    static SceneObject GuardianRow(World world)
+    static SceneObject guardianRow(World world)
     {
         var row = world.CreateObject("prefab_guardian_list");
-        GameScene.MenuPanel(world, row, "kit_row", new Vector2(GuardianRowWidth, GuardianRowHeight));
+        GameScene.MenuPanel(world, row, "kit_row", new Vector2(guardianRowWidth, guardianRowHeight));
 
         var portrait = world.CreateObject("portrait", row);
         portrait.LocalPosition = new Vector3(-1.22f, 0, -1);
         portrait.AddComponent<UIImage>().Size = new Vector2(0.48f, 0.48f);
 
-        GuardianText(world, row, "Nama", new Vector3(GuardianTextX, 0.15f, -1), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1), TextAnchor.MiddleLeft, 130);
-        GuardianText(world, row, "Level", new Vector3(0.82f, 0.15f, -1), "font/pixelfont", 8, new Color(1, 0.92f, 0.6f, 1), TextAnchor.MiddleRight, 100);
-        GuardianText(world, row, "Info", new Vector3(GuardianTextX, -0.13f, -1), "font/calibri", 7, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
+        guardianText(world, row, "Nama", new Vector3(guardianTextX, 0.15f, -1), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1), TextAnchor.MiddleLeft, 130);
+        guardianText(world, row, "Level", new Vector3(0.82f, 0.15f, -1), "font/pixelfont", 8, new Color(1, 0.92f, 0.6f, 1), TextAnchor.MiddleRight, 100);
+        guardianText(world, row, "Info", new Vector3(guardianTextX, -0.13f, -1), "font/calibri", 7, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
 
         var levelup = world.CreateObject("levelup", row);
         levelup.LocalPosition = new Vector3(1.17f, 0.13f, -1);
@@ -61,12 +61,12 @@ public static partial class Templates
         icon.Sprite = GameScene.MenuSprite(world, "ui_token");
         icon.Size = new Vector2(0.12f, 0.12f);
 
-        var cost = GuardianText(world, row, "levelup_cost", new Vector3(1.23f, 0.13f, -3), "font/pixelfont", 8, Color.White, TextAnchor.MiddleCenter, 36);
+        var cost = guardianText(world, row, "levelup_cost", new Vector3(1.23f, 0.13f, -3), "font/pixelfont", 8, Color.White, TextAnchor.MiddleCenter, 36);
         cost.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.2f, 0.1f));
         return row;
     }
 
-    static UIText GuardianText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
+    static UIText guardianText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
     {
         var o = world.CreateObject(name, row);
         o.LocalPosition = at;

@@ -10,7 +10,7 @@ public static partial class Templates
     /// The hooker's chain: one world unit long at scale 1, running left from the thrower (the
     /// object's origin) to the claw, so widening the object reaches out toward the heroes.
     /// </summary>
-    static Brakka.Engine.Scene.SceneObject Hook(World world)
+    static Brakka.Engine.Scene.SceneObject makeHook(World world)
     {
         var hook = world.CreateObject("prefab_hook");
         var chain = world.CreateObject("hook chain", hook);

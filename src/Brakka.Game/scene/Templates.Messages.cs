@@ -13,26 +13,26 @@ public static partial class Templates
     /// weapon) at scale 223, so at 0.003 a card picture stands 39 design units tall around design
     /// x 91: inside the left end of the drop message's plate, clear of the centred text.
     /// </summary>
-    const float MessageScale = 0.003f;
+    const float messageScale = 0.003f;
 
-    static void RegisterMessages(World world)
+    static void registerMessages(World world)
     {
-        world.Resources.AddTemplate("prefab/errorMessageObject", ErrorMessage);
-        world.Resources.AddTemplate("prefab/prefab_damageNumber", DamageNumber);
+        world.Resources.AddTemplate("prefab/errorMessageObject", errorMessage);
+        world.Resources.AddTemplate("prefab/prefab_damageNumber", damageNumber);
     }
 
     /// <summary>Design units in the message's local units (one local unit is 0.3 design units).</summary>
-    static float MessageLocal(World world, float design) => design / (MessageScale * world.Design.UnitsPerWorldUnit);
+    static float messageLocal(World world, float design) => design / (messageScale * world.Design.UnitsPerWorldUnit);
 
     /// <summary>
     /// One line of white pixel text on a dark plate 228 × 20 design units. The toast tints the
     /// plate black; the drop message makes it 0.8 as wide and twice as tall for its two lines.
     /// </summary>
-    static SceneObject ErrorMessage(World world)
+    static SceneObject errorMessage(World world)
     {
         var message = world.CreateObject("errorMessageObject");
-        message.LocalScale = new Vector3(MessageScale, MessageScale, 1);
-        zarn_class.addText(message, "font/pixelfont", MessageLocal(world, 9), TextAnchor.MiddleCenter, new Vector2(MessageLocal(world, 240), MessageLocal(world, 42)), Color.White);
+        message.LocalScale = new Vector3(messageScale, messageScale, 1);
+        zarn_class.addText(message, "font/pixelfont", messageLocal(world, 9), TextAnchor.MiddleCenter, new Vector2(messageLocal(world, 240), messageLocal(world, 42)), Color.White);
         message.AddComponent<error_message>();
 
         var plate = world.CreateObject("error_message_bg", message);
@@ -40,7 +40,7 @@ public static partial class Templates
         back.Sprite = GameScene.MenuSprite(world, "kit_plate");
         // A sprite renderer draws the plate whole, so its scale alone sizes it.
         if (back.Sprite != null)
-            plate.LocalScale = new Vector3(MessageLocal(world, 228) / back.Sprite.Size.X, MessageLocal(world, 20) / back.Sprite.Size.Y, 1);
+            plate.LocalScale = new Vector3(messageLocal(world, 228) / back.Sprite.Size.X, messageLocal(world, 20) / back.Sprite.Size.Y, 1);
         return message;
     }
 
@@ -49,7 +49,7 @@ public static partial class Templates
     /// At the number's scale (0.8, 0.4) and the text's (0.011, 0.02) the digits stand 8 design
     /// units tall; the damage code tints the band and the outline by the kind of hit.
     /// </summary>
-    static SceneObject DamageNumber(World world)
+    static SceneObject damageNumber(World world)
     {
         var number = world.CreateObject("prefab_damageNumber");
         var band = number.AddComponent<SpriteRenderer>();

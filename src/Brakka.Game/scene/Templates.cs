@@ -10,11 +10,11 @@ public static partial class Templates
 {
     public static void Register(World world)
     {
-        world.Resources.AddTemplate("prefab/bossHPbar", BossHealthBar);
-        RegisterMessages(world);
-        world.Resources.AddTemplate("prefab/prefab_hook", Hook);
-        world.Resources.AddTemplate("prefab/prefab_chat", Chat);
-        RegisterGuardian(world);
+        world.Resources.AddTemplate("prefab/bossHPbar", bossHealthBar);
+        registerMessages(world);
+        world.Resources.AddTemplate("prefab/prefab_hook", makeHook);
+        world.Resources.AddTemplate("prefab/prefab_chat", makeChat);
+        registerGuardian(world);
     }
 
     /// <summary>
@@ -23,7 +23,7 @@ public static partial class Templates
     /// slides between world y 1.08 (shown) and 1.58 (hidden); its parts sit 1.4 above its origin,
     /// so shown it runs along the top of the field and hidden it is above the screen's edge.
     /// </summary>
-    static SceneObject BossHealthBar(World world)
+    static SceneObject bossHealthBar(World world)
     {
         const float width = 2.2f, height = 0.14f, lift = 1.4f;
         var bar = world.CreateObject("bossHPbar");
@@ -38,12 +38,12 @@ public static partial class Templates
         fill.Pivot = new Vector2(0, 0.5f);
         fill.SortingLayer = "UI";
 
-        AddText(world, bar, "hpTextShadow", new Vector3(0.01f, lift - 0.01f, -2), new Color(0.1f, 0.05f, 0.1f));
-        AddText(world, bar, "hpText", new Vector3(0, lift, -3), Color.White);
+        addBarText(world, bar, "hpTextShadow", new Vector3(0.01f, lift - 0.01f, -2), new Color(0.1f, 0.05f, 0.1f));
+        addBarText(world, bar, "hpText", new Vector3(0, lift, -3), Color.White);
         return bar;
     }
 
-    static void AddText(World world, SceneObject bar, string name, Vector3 at, Color color)
+    static void addBarText(World world, SceneObject bar, string name, Vector3 at, Color color)
     {
         var o = world.CreateObject(name, bar);
         o.LocalPosition = at;

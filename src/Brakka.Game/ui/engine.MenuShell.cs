@@ -119,7 +119,7 @@ public partial class engine
     {
         if (toggleCard == null || Qwerty.sharedQwerty(World).last_activeToggle == "Toggle Card") return;
         if (toggleCard.FindChild("ui_new") != null) return;
-        AddBadge(toggleCard);
+        addBadge(toggleCard);
     }
 
     public void removeIndicatorNew_card() => toggleCard?.FindChild("ui_new")?.Destroy();
@@ -130,7 +130,7 @@ public partial class engine
         {
             var badge = toggleQuest.FindChild("ui_new");
             if (badge != null) badge.SetActive(true);
-            else AddBadge(toggleQuest).GetComponent<zarn_sprite>()!.tryLoopScale(1.5f, 0.7f);
+            else addBadge(toggleQuest).GetComponent<zarn_sprite>()!.tryLoopScale(1.5f, 0.7f);
         }
     }
 
@@ -148,7 +148,7 @@ public partial class engine
             addIndicatorNew_craft();
     }
 
-    SceneObject AddBadge(SceneObject tab)
+    SceneObject addBadge(SceneObject tab)
     {
         var badge = engineAddSprite_toObject("menu/ui_new", "ui_new", 0, 0, -10, tab);
         badge.LocalScale = Vector3.One;

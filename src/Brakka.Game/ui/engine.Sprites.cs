@@ -5,10 +5,10 @@ namespace Brakka.Game;
 public partial class engine
 {
     /// <summary>A body sprite of the hero atlas by its bare name ("char_ted_move1").</summary>
-    public Sprite? getSpriteHero(string nama) => FirstNamed(spriteList_Hero, nama, "Zarn: getSpriteHero return null -> ");
+    public Sprite? getSpriteHero(string nama) => firstNamed(spriteList_Hero, nama, "Zarn: getSpriteHero return null -> ");
 
     /// <summary>An enemy sprite of the enemy atlas by its bare name ("zombie1_a").</summary>
-    public Sprite? getSpriteEnemies(string nama) => FirstNamed(spriteList_EnemyZombie, nama, "Zarn: GetSpriteEnemies return null -> ");
+    public Sprite? getSpriteEnemies(string nama) => firstNamed(spriteList_EnemyZombie, nama, "Zarn: GetSpriteEnemies return null -> ");
 
     /// <summary>
     /// Every sprite found so far by its path ("menu/ui_gold", "misc/bulletGun"): a loose texture's
@@ -52,7 +52,7 @@ public partial class engine
         return frames.d;
     }
 
-    Sprite? FirstNamed(IReadOnlyList<Sprite> atlas, string nama, string complaint)
+    Sprite? firstNamed(IReadOnlyList<Sprite> atlas, string nama, string complaint)
     {
         for (int i = 0; i < atlas.Count; i++)
             if (atlas[i].Name == nama) return atlas[i];

@@ -31,11 +31,11 @@ public static partial class zarn_class
     public static Vector3 adjustPosition(World world, Vector3 v)
     {
         float fx = world.Screen.Width / world.Design.Width, fy = world.Screen.Height / world.Design.Height;
-        world.Log.Info("screen " + Num(fx) + "," + Num(fy));
+        world.Log.Info("screen " + num(fx) + "," + num(fy));
         return new Vector3(v.X * fx, v.Y * fy, v.Z);
     }
 
-    static string Num(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string num(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Finds a sprite by "folder/name": the menu, weapon, items and card/guardian folders are

@@ -23,7 +23,7 @@ public class zarn_sprite : Component, IPointerHandler
     public float maxButtonSize = 1.08f;
     public float buttonSize = 1;
     /// <summary>How near its resting scale of 1 a released button counts as back at rest.</summary>
-    const float SettledScale = 1e-4f;
+    const float settledScale = 1e-4f;
     public bool enableScalingButton = true;
 
     public bool moveGoing;
@@ -148,12 +148,12 @@ public class zarn_sprite : Component, IPointerHandler
         fadeTime = waktu;
         fadeDelay = delays;
         fadeStartTime = EngineTime;
-        if (ReadOpacity() is float now) fadeStartOpacity = now;
+        if (readOpacity() is float now) fadeStartOpacity = now;
         fadeGoing = true;
     }
 
     /// <summary>The alpha of the first colour-carrying component: text, sprite, image, particles.</summary>
-    float? ReadOpacity()
+    float? readOpacity()
     {
         if (Object.GetComponent<UIText>() is { } text) return text.Color.A;
         if (Object.GetComponent<SpriteRenderer>() is { } sprite) return sprite.Color.A;
@@ -162,7 +162,7 @@ public class zarn_sprite : Component, IPointerHandler
         return null;
     }
 
-    void WriteOpacity(float alpha)
+    void writeOpacity(float alpha)
     {
         if (Object.GetComponent<UIText>() is { } text) text.Color = text.Color.WithAlpha(alpha);
         else if (Object.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = sprite.Color.WithAlpha(alpha);
@@ -172,14 +172,14 @@ public class zarn_sprite : Component, IPointerHandler
 
     protected override void Step()
     {
-        if (enableScalingButton) StepPressScale();
-        if (moveGoing) StepSmoothMove();
-        if (moveFlatGoing) StepStraightMove();
-        if (scaleGoing) StepScale();
-        if (fadeGoing) StepFade();
+        if (enableScalingButton) stepPressScale();
+        if (moveGoing) stepSmoothMove();
+        if (moveFlatGoing) stepStraightMove();
+        if (scaleGoing) stepScale();
+        if (fadeGoing) stepFade();
     }
 
-    void StepPressScale()
+    void stepPressScale()
     {
         if (isHovered)
         {
@@ -195,12 +195,12 @@ public class zarn_sprite : Component, IPointerHandler
             else buttonSize -= (buttonSize - 1) / 9;
             // In single precision the ninths stop shrinking at 1.0000005 and the button would
             // rewrite its scale every frame for ever; this close to rest it is at rest.
-            if (buttonSize - 1 < SettledScale) buttonSize = 1;
+            if (buttonSize - 1 < settledScale) buttonSize = 1;
             Object.LocalScale = new Vector3(buttonSize, buttonSize, buttonSize);
         }
     }
 
-    void StepSmoothMove()
+    void stepSmoothMove()
     {
         if (moveDelay > 0) { moveDelay--; return; }
         var at = Object.WorldPosition;
@@ -215,7 +215,7 @@ public class zarn_sprite : Component, IPointerHandler
         }
     }
 
-    void StepStraightMove()
+    void stepStraightMove()
     {
         if (moveFlatDelay > 0) { moveFlatDelay--; return; }
         // A zero-length move is already where it should be: it ends at once.
@@ -232,7 +232,7 @@ public class zarn_sprite : Component, IPointerHandler
         }
     }
 
-    void StepScale()
+    void stepScale()
     {
         if (scaleDelay > 0)
         {
@@ -266,7 +266,7 @@ public class zarn_sprite : Component, IPointerHandler
         tryScale(next, scaleTime, 0);
     }
 
-    void StepFade()
+    void stepFade()
     {
         if (fadeDelay > 0)
         {
@@ -275,9 +275,9 @@ public class zarn_sprite : Component, IPointerHandler
         }
         float t = Math.Clamp((EngineTime - fadeStartTime) / fadeTime, 0, 1);
         float opacity = fadeStartOpacity + (fadeOpacity - fadeStartOpacity) * t;
-        WriteOpacity(opacity);
+        writeOpacity(opacity);
         if (Math.Abs(fadeOpacity - opacity) > 0.005f) return;
-        WriteOpacity(fadeOpacity);
+        writeOpacity(fadeOpacity);
         fadeGoing = false;
         endOfMotion();
     }
