@@ -19,7 +19,7 @@ public sealed class Log
     public const int Kept = 20_000;
 
     readonly List<LogLine> lines = new();
-    readonly object gate = new();
+    readonly Lock gate = new();
     int readCursor;
 
     /// <summary>Errors written since the log was made, including those no longer kept.</summary>

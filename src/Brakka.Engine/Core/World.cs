@@ -201,16 +201,17 @@ public sealed class World : IDisposable
 
     void ApplyDestructions()
     {
+        // The ones not yet due close up in one pass, in their order: removing each due one on its
+        // own would move the rest of the list every time, and a busy field has hundreds waiting.
+        int waiting = 0;
         for (int i = 0; i < delayedDestroys.Count; i++)
         {
-            var (target, due) = delayedDestroys[i];
+            var delayed = delayedDestroys[i];
             // Compared with a hair of tolerance: frame times summed in double drift by a few ulps.
-            if (due <= Time.RunningTime + 1e-9)
-            {
-                Destroy(target);
-                delayedDestroys.RemoveAt(i--);
-            }
+            if (delayed.DueTime <= Time.RunningTime + 1e-9) Destroy(delayed.Target);
+            else delayedDestroys[waiting++] = delayed;
         }
+        delayedDestroys.RemoveRange(waiting, delayedDestroys.Count - waiting);
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         DrawOrderChanged();
         foreach (var c in componentDestroyQueue)
