@@ -12,7 +12,7 @@ public class ArtCoverageTests
     {
         var log = new Log();
         var world = new World(SqlitePreferenceStore.InMemory(log), 0, log);
-        GameFixture.Art.RegisterInto(world.Resources);
+        TestGame.Art.RegisterInto(world.Resources);
         return world;
     }
 

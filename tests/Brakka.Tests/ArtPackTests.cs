@@ -7,7 +7,7 @@ namespace Brakka.Tests;
 /// <summary>The generated pictures and sounds: deterministic, sized by the size table, and really drawn.</summary>
 public class ArtPackTests
 {
-    static ArtPack Pack => GameFixture.Art;
+    static ArtPack Pack => TestGame.Art;
 
     static IEnumerable<Picture> AllPictures => Pack.AtlasPictures.Values.SelectMany(p => p).Concat(Pack.LoosePictures.Values);
 

@@ -8,7 +8,7 @@ public class ArtParallelTests
     [Fact]
     public void Art_made_on_one_thread_has_the_same_bytes_as_art_made_on_every_core()
     {
-        var parallel = GameFixture.Art;
+        var parallel = TestGame.Art;
         var single = ArtPack.Generate(maxParallelism: 1);
 
         Assert.Equal(parallel.AtlasTextures.Keys, single.AtlasTextures.Keys);

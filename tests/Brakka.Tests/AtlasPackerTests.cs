@@ -10,8 +10,8 @@ public class AtlasPackerTests
     [Fact]
     public void Every_atlas_sprite_shows_exactly_its_picture_clear_of_its_neighbours()
     {
-        foreach (var (path, sprites) in GameFixture.Art.Atlases)
-            AssertPacked(GameFixture.Art.AtlasPictures[path], GameFixture.Art.AtlasTextures[path], sprites);
+        foreach (var (path, sprites) in TestGame.Art.Atlases)
+            AssertPacked(TestGame.Art.AtlasPictures[path], TestGame.Art.AtlasTextures[path], sprites);
     }
 
     [Fact]
@@ -31,10 +31,10 @@ public class AtlasPackerTests
     public void Atlas_textures_are_mostly_pictures()
     {
         // Each texture is held whole in memory and on the GPU, empty parts and all.
-        foreach (var (path, sprites) in GameFixture.Art.Atlases)
+        foreach (var (path, sprites) in TestGame.Art.Atlases)
         {
             long pictures = sprites.Sum(s => (long)(s.Rect.Width + 1) * (s.Rect.Height + 1));
-            long textures = GameFixture.Art.AtlasTextures[path].Sum(t => (long)t.Width * t.Height);
+            long textures = TestGame.Art.AtlasTextures[path].Sum(t => (long)t.Width * t.Height);
             Assert.True(pictures >= textures * 0.85, $"{path}: pictures fill {100.0 * pictures / textures:F0}% of its textures");
         }
     }
