@@ -97,8 +97,8 @@ public class BigNumberDisplayTests
     [Fact]
     public void a_counter_gets_a_new_text_only_when_its_display_changes()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         var text = controller.txtGold!;
         var value = Of(1_234);
         value.showDisplayNumber(text);

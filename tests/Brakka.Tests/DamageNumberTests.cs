@@ -7,17 +7,17 @@ namespace Brakka.Tests;
 
 public class DamageNumberTests
 {
-    static (SceneObjectView Number, World World, engine Controller, unit Target) Hit(Action<unit> setUp, double damage, bool enemy = true)
+    static (SceneObjectView Number, unit Target) Hit(TestGame game, Action<unit> setUp, double damage, bool enemy = true)
     {
-        var (world, controller, _) = StartedGame(damageNumbers: true);
-        var target = Unit(world, controller, hp: 1000);
+        var controller = game.Controller;
+        var target = Unit(game.World, controller, hp: 1000);
         target.isEnemy = enemy;
         target.Object.SetParent(controller.canvas_world);
         target.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
         setUp(target);
         target.takeDamage(Big(damage), null);
         var number = controller.array_damage_number.Last();
-        return (new SceneObjectView(number), world, controller, target);
+        return (new SceneObjectView(number), target);
     }
 
     /// <summary>The parts of a damage number a player sees.</summary>
@@ -37,7 +37,8 @@ public class DamageNumberTests
     [InlineData("squad", 100, "100", 0.6f, 0.23f, 0.23f)]
     public void The_number_says_what_the_hit_did_in_its_colour(string kind, double damage, string text, float r, float g, float b)
     {
-        var (number, world, _, target) = Hit(u =>
+        using var game = StartedGame(damageNumbers: true);
+        var (number, target) = Hit(game, u =>
         {
             if (kind == "heal") u.currentHP.storedInt = 500;
             if (kind.Contains("parry")) u.abilityParry = 50;
@@ -46,7 +47,6 @@ public class DamageNumberTests
             if (kind == "field") u.abilityForceField = 3;
             if (kind == "squad") u.isEnemy = false;
         }, damage);
-        using var _w = world;
         Assert.Equal(text, number.Text.Text);
         var color = new Color(r, g, b, 1);
         Assert.Equal(color, number.Sprite.Color);
@@ -57,14 +57,15 @@ public class DamageNumberTests
     [Fact]
     public void The_number_rises_over_the_unit_and_fades_back_into_the_pool()
     {
-        var (number, world, controller, target) = Hit(_ => { }, 10);
-        using var _w = world;
+        using var game = StartedGame(damageNumbers: true);
+        var controller = game.Controller;
+        var (number, target) = Hit(game, _ => { }, 10);
         var at = number.Object.LocalPosition;
         Assert.Equal((0.5f, 1.39f, 5f), (at.X, at.Y, at.Z), new FloatTriple(1e-5f));
         float startY = number.Object.WorldPosition.Y;
-        for (int i = 0; i < 40; i++) world.Step();
+        game.Frames(40);
         Assert.True(number.Object.WorldPosition.Y > startY);
-        for (int i = 0; i < 40; i++) world.Step();
+        game.Frames(40);
         Assert.False(number.Object.ActiveSelf);
         // The next hit reuses it.
         target.takeDamage(Big(10), null);
@@ -76,8 +77,8 @@ public class DamageNumberTests
     [Fact]
     public void A_hit_on_the_Wall_shows_at_the_height_of_its_attacker()
     {
-        var (world, controller, profile) = StartedGame(damageNumbers: true);
-        using var _w = world;
+        using var game = StartedGame(damageNumbers: true);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         var attacker = Unit(world, controller);
         attacker.Object.SetParent(controller.canvas_world);
@@ -91,8 +92,8 @@ public class DamageNumberTests
     [Fact]
     public void Critical_and_splash_hits_have_their_own_look_once()
     {
-        var (number, world, _, target) = Hit(u => u.takeCriticalDamage = true, 10);
-        using var _w = world;
+        using var game = StartedGame(damageNumbers: true);
+        var (number, target) = Hit(game, u => u.takeCriticalDamage = true, 10);
         Assert.Equal(new Color(1, 1, 0, 1), number.Text.Color);
         Assert.Equal(new Color(0.54f, 0.34f, 0, 1), number.Text.Outline!.Value.Color);
         Assert.Equal(new Color(1, 1, 0, 1), number.Sprite.Color);
@@ -110,8 +111,8 @@ public class DamageNumberTests
     [Fact]
     public void The_last_charge_of_a_force_field_drops_the_shield_where_it_is()
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
         var target = Unit(world, controller);
         target.Object.SetParent(controller.canvas_world);
         target.Object.LocalPosition = new System.Numerics.Vector3(0.5f, 1.2f, 30);
@@ -124,7 +125,7 @@ public class DamageNumberTests
         Assert.Equal(0, target.abilityForceField);
         Assert.Same(controller.canvas_world, shield.Parent);
         Assert.Equal(at, shield.WorldPosition);
-        for (int i = 0; i < 60; i++) world.Step();
+        game.Frames(60);
         Assert.True(shield.IsDestroyed);
     }
 

@@ -4,18 +4,12 @@ namespace Brakka.Tests;
 
 public class DebugCommandTests
 {
-    static (int Status, string Errors, Brakka.Engine.World World, engine Controller) Run(string script)
-    {
-        var (world, controller) = GameFixture.Start();
-        var (status, _, errors) = GameFixture.RunScript(world, script);
-        return (status, errors, world, controller);
-    }
-
     [Fact]
     public void Debug_settings_go_through_the_profile_and_are_saved()
     {
-        var (status, errors, world, controller) = Run("debug stage 35\ndebug gold 1.5K\ndebug diamond 2aa\ndebug token \"7\"\n");
-        using var _ = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug stage 35\ndebug gold 1.5K\ndebug diamond 2aa\ndebug token \"7\"\n");
+        var (world, controller) = (game.World, game.Controller);
         Assert.Equal(0, status);
         Assert.Equal("", errors);
         Assert.Equal("Stage 35", controller.txtStage!.Text);
@@ -23,7 +17,7 @@ public class DebugCommandTests
         Assert.Equal("2.00aa", controller.txtDiamond!.Text);
         Assert.Equal("wall_3", controller.bgWall!.GetComponent<Brakka.Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal(35, world.Prefs.GetInt("user stage", -1));
-        Assert.Equal(7, Qwerty.sharedQwerty(world).userToken.getFlatNumber());
+        Assert.Equal(7, game.Profile.userToken.getFlatNumber());
         Assert.Equal("1500", world.Prefs.GetString("user gold"));
     }
 
@@ -36,11 +30,11 @@ public class DebugCommandTests
     [Fact]
     public void Placed_enemies_are_counted_and_killing_them_all_drops_their_loot_and_ends_the_stage()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var profile = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        var profile = game.Profile;
         foreach (var hero in profile.userHeroes.Take(5)) hero?.setCursed(true);
-        var (status, _, errors) = GameFixture.RunScript(world,
+        var (status, _, errors) = game.RunScript(
             "debug start\ndebug enemy enemy_ZombieNormal 300 150\ndebug enemy enemy_ZombieTank\ndebug enemy enemy_Zombiecreeper_2\n");
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal((3, 3), (controller.enemiesLeft, controller.countEnemies));
@@ -49,18 +43,18 @@ public class DebugCommandTests
         var probe = world.CreateObject("probe");
         Assert.Equal(zarn_class.ePosition(probe, 300, 150, 150), zombie.Object.WorldPosition);
 
-        Assert.Equal(0, GameFixture.RunScript(world, "debug kill all\nframes 15\n").Status);
+        Assert.Equal(0, game.RunScript("debug kill all\nframes 15\n").Status);
         // The creeper's two rattles rose; as summoned units they never counted on the field.
         Assert.Equal((2, 0), (controller.enemiesLeft, controller.countEnemies));
         Assert.True(controller.isStageRunning);
         Assert.Equal("2 enemies remaining", controller.txtRemaining.Text);
 
-        Assert.Equal(0, GameFixture.RunScript(world, "debug kill all\nframes 15\n").Status);
+        Assert.Equal(0, game.RunScript("debug kill all\nframes 15\n").Status);
         Assert.Equal((0, 0), (controller.enemiesLeft, controller.countEnemies));
         Assert.False(controller.isStageRunning);
         Assert.True(controller.buttonGo!.ActiveSelf);
 
-        Assert.Equal(0, GameFixture.RunScript(world, "frames 400\n").Status);
+        Assert.Equal(0, game.RunScript("frames 400\n").Status);
         Assert.Equal(1 + 13 + 1 + 1 + 1, profile.userGold.getFlatNumber());
         Assert.Equal(1, profile.userToken.getFlatNumber());
     }
@@ -76,8 +70,9 @@ public class DebugCommandTests
     [InlineData("debug kill some", "only \"all\" is known")]
     public void A_bad_enemy_line_stops_the_script_and_places_nothing(string line, string message)
     {
-        var (status, errors, world, controller) = Run("debug start\n" + line + "\n");
-        using var __ = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug start\n" + line + "\n");
+        var controller = game.Controller;
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
         Assert.Equal((0, 0), (controller.enemiesLeft, controller.countEnemies));
@@ -91,10 +86,10 @@ public class DebugCommandTests
     [InlineData("1.2345678901234567E+20", 1.2345678901234567E+20)]
     public void A_whole_amount_is_read_exactly(string amount, double expected)
     {
-        var (status, errors, world, _) = Run("debug gold " + amount + "\n");
-        using var __ = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug gold " + amount + "\n");
         Assert.Equal((0, ""), (status, errors));
-        Assert.Equal(expected, Qwerty.sharedQwerty(world).userGold.getFlatNumber());
+        Assert.Equal(expected, game.Profile.userGold.getFlatNumber());
     }
 
     [Theory]
@@ -110,8 +105,8 @@ public class DebugCommandTests
     [InlineData("debug readonly maybe", "give 1")]
     public void A_bad_debug_line_stops_the_script(string line, string message)
     {
-        var (status, errors, world, _) = Run(line + "\n");
-        using var __ = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript(line + "\n");
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Audio;
 using Brakka.Engine.Rendering;
-using Brakka.Engine.Scene;
 using Brakka.Game;
 using DropType = Brakka.Game.drop_item.DropType;
 
@@ -18,25 +17,14 @@ public class DropTests
     }
 
     /// <summary>Steps until the condition holds; returns the frames it took (fails past the limit).</summary>
-    static int StepUntil(World world, Func<bool> done, int limit = 1000)
+    static int StepUntil(TestGame game, Func<bool> done, int limit = 1000)
     {
         for (int frames = 1; frames <= limit; frames++)
         {
-            world.Step();
+            game.Frames(1);
             if (done()) return frames;
         }
         throw new Xunit.Sdk.XunitException($"not done after {limit} frames");
-    }
-
-    /// <summary>A press and release on the object through the engine's pointer input; one frame.</summary>
-    static void Tap(World world, SceneObject o)
-    {
-        var p = o.WorldPosition;
-        var (x, y) = world.Screen.WorldToScreen(p.X, p.Y);
-        world.Input.QueuePress(x, y);
-        world.Input.QueueRelease(x, y);
-        world.Step();
-        Assert.Same(o, world.Input.LastPressTarget);
     }
 
     static big_int_zarn Balance(Qwerty q, DropType kind) => kind switch
@@ -54,9 +42,9 @@ public class DropTests
     [InlineData(DropType.drop_diamond, 0.56f, 0.158f)]
     public void An_untapped_drop_pops_falls_lies_180_frames_then_flies_to_its_counter_and_credits_on_arrival(DropType kind, float counterX, float counterY)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var q = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var q = game.Profile;
         var drop = Drop(controller, kind, 50);
         Assert.Same(controller.canvas_world, drop.Object.Parent);
         Assert.Equal(new Vector3(-0.13f, 1.18f, 500), drop.Object.LocalPosition);
@@ -64,19 +52,19 @@ public class DropTests
         float drift = drop._dropTargetMove_X;
         Assert.InRange(drift, -0.3f, 0.3f);
 
-        StepUntil(world, () => drop._dropState != 0);
+        StepUntil(game, () => drop._dropState != 0);
         Assert.Equal(1, drop._dropState);
         var top = drop.Object.LocalPosition;
         Assert.Equal(-0.13f + drift, top.X, 0.011f);
         Assert.Equal(1.28f, top.Y, 0.011f);
 
-        StepUntil(world, () => drop._dropState != 1);
+        StepUntil(game, () => drop._dropState != 1);
         Assert.Equal(2, drop._dropState);
         var landed = drop.Object.LocalPosition;
         Assert.Equal(top.X + drift, landed.X, 0.011f);
         Assert.Equal(top.Y - 0.2f, landed.Y, 0.011f);
 
-        int lying = StepUntil(world, () => drop._dropState != 2);
+        int lying = StepUntil(game, () => drop._dropState != 2);
         Assert.Equal(180, lying);
         Assert.Equal(3, drop._dropState);
         Assert.Equal(landed, drop.Object.LocalPosition);
@@ -85,7 +73,7 @@ public class DropTests
         while (drop.itemActive)
         {
             Assert.Equal(0, Balance(q, kind).getFlatNumber());
-            world.Step();
+            game.Frames(1);
         }
         Assert.Equal(4, drop._dropState);
         Assert.False(drop.Object.ActiveSelf);
@@ -94,7 +82,7 @@ public class DropTests
         Assert.Equal(counterY, drop.Object.LocalPosition.Y, 0.011f);
         Assert.Equal(50, Balance(q, kind).getFlatNumber());
 
-        for (int i = 0; i < 300; i++) world.Step();
+        game.Frames(300);
         Assert.Equal(50, Balance(q, kind).getFlatNumber());
         if (kind == DropType.drop_gold) Assert.Equal("50", controller.txtGold!.Text);
     }
@@ -102,18 +90,18 @@ public class DropTests
     [Fact]
     public void A_drop_tapped_while_popping_out_flies_straight_to_its_counter_and_a_flying_drop_ignores_taps()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var q = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        var q = game.Profile;
         var drop = Drop(controller, DropType.drop_gold, 30);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(0, drop._dropState);
         int before = Clops(world);
 
-        Tap(world, drop.Object);
+        game.Tap(drop.Object);
         Assert.Equal(3, drop._dropState);
         Assert.Equal(before + 1, Clops(world));
-        Tap(world, drop.Object);
+        game.Tap(drop.Object);
         Assert.Equal(3, drop._dropState);
         Assert.Equal(before + 1, Clops(world));
 
@@ -121,7 +109,7 @@ public class DropTests
         {
             Assert.Equal(3, drop._dropState);
             Assert.Equal(0, q.userGold.getFlatNumber());
-            world.Step();
+            game.Frames(1);
         }
         Assert.Equal(30, q.userGold.getFlatNumber());
         Assert.Equal("30", world.Prefs.GetString("user gold"));
@@ -140,35 +128,35 @@ public class DropTests
     [InlineData(4, false)]
     public void A_drop_is_sent_by_a_tap_until_it_sets_off_and_credits_once(int state, bool sent)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var q = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        var q = game.Profile;
         var drop = Drop(controller, DropType.drop_gold, 30);
         if (state >= 3) drop.funcDropMouseDown();
-        if (state == 4) StepUntil(world, () => !drop.itemActive);
-        else StepUntil(world, () => drop._dropState == state, limit: 300);
+        if (state == 4) StepUntil(game, () => !drop.itemActive);
+        else StepUntil(game, () => drop._dropState == state, limit: 300);
         Assert.Equal(state, drop._dropState);
         int clops = Clops(world);
 
         if (state == 4) drop.OnPointerDown();
-        else Tap(world, drop.Object);
+        else game.Tap(drop.Object);
 
         Assert.Equal(sent ? 3 : state, drop._dropState);
         Assert.Equal(clops + (sent ? 1 : 0), Clops(world));
-        if (drop.itemActive) StepUntil(world, () => !drop.itemActive);
-        for (int i = 0; i < 300; i++) world.Step();
+        if (drop.itemActive) StepUntil(game, () => !drop.itemActive);
+        game.Frames(300);
         Assert.Equal(30, q.userGold.getFlatNumber());
     }
 
     [Fact]
     public void A_tap_makes_no_clop_with_sound_effects_off_but_still_sends_the_drop()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        Qwerty.sharedQwerty(world).opt_sfx = false;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        game.Profile.opt_sfx = false;
         var drop = Drop(controller, DropType.drop_diamond, 1);
-        world.Step();
-        Tap(world, drop.Object);
+        game.Frames(1);
+        game.Tap(drop.Object);
         Assert.Equal(3, drop._dropState);
         Assert.Equal(0, Clops(world));
     }
@@ -176,27 +164,27 @@ public class DropTests
     [Fact]
     public void The_pause_holds_falling_and_lying_drops_where_they_are()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var q = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var q = game.Profile;
         var lying = Drop(controller, DropType.drop_gold, 5);
-        StepUntil(world, () => lying._dropState == 2);
-        for (int i = 0; i < 100; i++) world.Step();
+        StepUntil(game, () => lying._dropState == 2);
+        game.Frames(100);
         var falling = Drop(controller, DropType.drop_gold, 7);
-        StepUntil(world, () => falling._dropState == 1);
-        world.Step();
+        StepUntil(game, () => falling._dropState == 1);
+        game.Frames(1);
 
         controller.isPaused = true;
         var fallingAt = falling.Object.LocalPosition;
         var lyingAt = lying.Object.LocalPosition;
         int countdown = lying._dropCountdown;
-        for (int i = 0; i < 600; i++) world.Step();
+        game.Frames(600);
         Assert.Equal((1, fallingAt), (falling._dropState, falling.Object.LocalPosition));
         Assert.Equal((2, countdown, lyingAt), (lying._dropState, lying._dropCountdown, lying.Object.LocalPosition));
         Assert.Equal(0, q.userGold.getFlatNumber());
 
         controller.isPaused = false;
-        StepUntil(world, () => !lying.itemActive && !falling.itemActive);
+        StepUntil(game, () => !lying.itemActive && !falling.itemActive);
         Assert.Equal(12, q.userGold.getFlatNumber());
     }
 
@@ -206,15 +194,15 @@ public class DropTests
     [InlineData("Toggle Card", 5.0, false)]
     public void A_card_drop_gives_the_card_its_number_names_with_its_picture_and_marks_the_card_tab(string lastTab, double quantity, bool badge)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var q = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var q = game.Profile;
         controller.zarnButtonClicked(lastTab);
         var drop = Drop(controller, DropType.drop_card, quantity);
         Assert.Equal("Card Drop", drop.Object.Name);
         drop.funcDropMouseDown();
-        StepUntil(world, () => !drop.itemActive);
-        world.Step();
+        StepUntil(game, () => !drop.itemActive);
+        game.Frames(1);
 
         Assert.Equal(Qwerty.Cards.cards_eagleEye, q.userCardList[0]);
         Assert.Equal(1, q.userCardNumber[0]);
@@ -243,12 +231,12 @@ public class DropTests
     [InlineData(DropType.drop_terraStar, Qwerty.Items.items_terraStar, -1.35f)]
     public void A_material_drop_flies_to_its_button_and_gives_one_piece_whatever_its_quantity(DropType kind, Qwerty.Items item, float buttonX)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var q = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var q = game.Profile;
         var drop = Drop(controller, kind, 7);
         drop.funcDropMouseDown();
-        StepUntil(world, () => !drop.itemActive);
+        StepUntil(game, () => !drop.itemActive);
         Assert.Equal(buttonX, drop.Object.LocalPosition.X, 0.011f);
         Assert.Equal(0.495f, drop.Object.LocalPosition.Y, 0.011f);
         Assert.Equal(1, q.getItemQuantity(item));
@@ -259,8 +247,8 @@ public class DropTests
     [Fact]
     public void Every_kind_of_drop_shows_a_picture_of_the_atlases()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         foreach (var kind in Enum.GetValues<DropType>())
         {
             var drop = Drop(controller, kind, 1);
@@ -275,8 +263,8 @@ public class DropTests
     [InlineData(unit_enemy.EnemyType.enemy_ZombieNormal, 0.8f)]
     public void A_drop_starts_where_its_enemy_stands_and_a_rich_zombie_drops_large(unit_enemy.EnemyType type, float scale)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var body = world.CreateObject("zombie", controller.canvas_world);
         body.LocalPosition = new Vector3(0.7f, 0.4f, 40);
         var enemy = body.AddComponent<unit_enemy>();
@@ -289,8 +277,8 @@ public class DropTests
     [Fact]
     public void The_drop_pool_reuses_its_first_arrived_drop_and_only_grows()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var body = world.CreateObject("zombie", controller.canvas_world);
         var rich = body.AddComponent<unit_enemy>();
         rich._enemyType = unit_enemy.EnemyType.enemy_ZombieRich;
@@ -298,7 +286,7 @@ public class DropTests
         var second = Drop(controller, DropType.drop_token, 1);
         Assert.NotSame(first, second);
         foreach (var d in new[] { first, second }) d.funcDropMouseDown();
-        StepUntil(world, () => !first.itemActive && !second.itemActive);
+        StepUntil(game, () => !first.itemActive && !second.itemActive);
 
         // Both are back in the pool: the first one wins and comes back reset.
         var again = Drop(controller, DropType.drop_diamond, 4);
@@ -320,8 +308,8 @@ public class DropTests
     [Fact]
     public void The_bullet_pool_hands_out_its_first_idle_bullet_bound_to_the_controller()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         var a = controller.getAvailableUnitBullet();
         var b = controller.getAvailableUnitBullet();
         Assert.NotSame(a, b);
@@ -340,8 +328,8 @@ public class DropTests
     [Fact]
     public void The_damage_number_pool_resets_a_used_number_to_white_at_its_resting_scale()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         var number = controller.getAvailableDamageNumber();
         Assert.Same(controller.canvas_menu, number.Parent);
         Assert.Equal(new Vector3(0.8f, 0.4f, 1), number.LocalScale);
@@ -373,8 +361,8 @@ public class DropTests
     [Fact]
     public void Every_card_has_a_name_a_text_and_a_picture_of_the_card_atlas()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         for (int card = 1; card <= 20; card++)
         {
             var c = (Qwerty.Cards)card;
@@ -392,8 +380,8 @@ public class DropTests
     [InlineData(-3)]
     public void A_number_that_is_no_card_has_no_name_and_shows_the_fly_card(int card)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var c = (Qwerty.Cards)card;
         Assert.Equal(("", ""), (controller.getCardName(c), controller.getCardInfo(c)));
         Assert.Equal("cards/cards_fly", controller.getCardImage(c));
@@ -403,8 +391,8 @@ public class DropTests
     [Fact]
     public void Enemies_drop_only_the_first_fourteen_cards_each_of_them()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         var drawn = Enumerable.Range(0, 2000).Select(_ => (int)controller.getRandomCards()).ToList();
         Assert.Equal(Enumerable.Range(1, 14), drawn.Distinct().Order());
     }
@@ -418,11 +406,11 @@ public class DropTests
     [InlineData("debug drop drop_card 5\nframes 400\n", "eagle eye", 1)]
     public void A_scripted_drop_credits_when_it_reaches_its_counter(string script, string what, double expected)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var (status, _, errors) = GameFixture.RunScript(world, script);
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var (status, _, errors) = game.RunScript(script);
         Assert.Equal((0, ""), (status, errors));
-        var q = Qwerty.sharedQwerty(world);
+        var q = game.Profile;
         double got = what switch
         {
             "gold" => q.userGold.getFlatNumber(),
@@ -449,9 +437,9 @@ public class DropTests
     [InlineData("debug drop drop_card 0", "1 to 20")]
     public void A_bad_scripted_drop_stops_the_script_and_makes_no_drop(string line, string message)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        var (status, _, errors) = GameFixture.RunScript(world, line + "\n");
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var (status, _, errors) = game.RunScript(line + "\n");
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
         Assert.Empty(controller.array_drop_item);

@@ -8,16 +8,16 @@ public class DumpTests
     [Fact]
     public void The_profile_and_units_dumps_write_runaway_numbers_as_text_and_stay_valid_JSON()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _w = world;
-        var profile = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var profile = game.Profile;
         profile.richieSpawnChancePlus = float.PositiveInfinity;
         controller.debugStartEmptyStage();
         var enemy = UnitFixture.Place(controller, unit_enemy.EnemyType.enemy_ZombieNormal, 250, 150);
         enemy.moveSpeed = float.NaN;
         enemy.speed = float.NegativeInfinity;
 
-        var (status, output, errors) = GameFixture.RunScript(world, "dump profile\ndump units\n");
+        var (status, output, errors) = game.RunScript("dump profile\ndump units\n");
         Assert.Equal((0, ""), (status, errors));
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);

@@ -14,12 +14,12 @@ public class EnemyBulletTests
     const double B = 1000;
     const double ShooterAttack = 500;
 
-    static (World World, engine Controller, Qwerty Profile) Stage()
+    static TestGame Stage()
     {
-        var (world, controller, profile) = StartedGame();
-        profile.userEnemyHP.storedInt = B;
-        controller.debugStartEmptyStage();
-        return (world, controller, profile);
+        var game = StartedGame();
+        game.Profile.userEnemyHP.storedInt = B;
+        game.Controller.debugStartEmptyStage();
+        return game;
     }
 
     /// <summary>A hero that survives anything and has no armour, so a hit costs exactly its damage.</summary>
@@ -47,20 +47,15 @@ public class EnemyBulletTests
 
     static double Hp(unit u) => u.currentHP.getFlatNumber();
 
-    static void Frames(World world, int n)
-    {
-        for (int i = 0; i < n; i++) world.Step();
-    }
-
     static List<unit_bullet_enemy> Bullets(World world) =>
         world.AllObjects().Select(o => o.GetComponent<unit_bullet_enemy>()).OfType<unit_bullet_enemy>().ToList();
 
-    static int RunUntil(World world, Func<bool> done, int limit)
+    static int RunUntil(TestGame game, Func<bool> done, int limit)
     {
         int frames = 0;
         while (!done() && frames < limit)
         {
-            world.Step();
+            game.Frames(1);
             frames++;
         }
         Assert.True(done(), $"not reached within {limit} frames");
@@ -70,8 +65,8 @@ public class EnemyBulletTests
     [Fact]
     public void A_shot_flies_to_its_hero_hits_it_once_through_takeDamage_then_swells_fades_and_is_removed()
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var shooter = Shooter(world, controller, Local(ted).X + 0.9f, Local(ted).Y);
@@ -85,25 +80,25 @@ public class EnemyBulletTests
         Assert.True(bullet.isEnemy);
 
         float startX = Local(bullet).X;
-        Frames(world, 10);
+        game.Frames(10);
         Assert.True(Local(bullet).X < startX, "the shot flies toward the hero");
         Assert.Equal(1e9, Hp(ted));
 
-        RunUntil(world, () => bullet.hitSomething, 110);
+        RunUntil(game, () => bullet.hitSomething, 110);
         Assert.Equal(1e9 - ShooterAttack, Hp(ted));
         Assert.Same(ted, bullet.previousHitEnemy);
         Assert.True(zarn_class.diffPosition(Local(bullet), Local(ted)) * 100 <= 30);
         Assert.Equal("bulletThrowerExplode", bullet.spriteBullet.Sprite!.Name);
 
         // The impact swells and clears in twenty frames; the shot does not hit again meanwhile.
-        Frames(world, 10);
+        game.Frames(10);
         Assert.Equal(1.5f, bullet.Object.LocalScale.X, 3);
         Assert.Equal(0.5f, bullet.spriteBullet.Color.A, 3);
-        RunUntil(world, () => bullet.stopLoop, 12);
+        RunUntil(game, () => bullet.stopLoop, 12);
         Assert.Equal(1e9 - ShooterAttack, Hp(ted));
         Assert.False(bullet.Object.IsDestroyed);
 
-        RunUntil(world, () => bullet.Object.IsDestroyed, 125);
+        RunUntil(game, () => bullet.Object.IsDestroyed, 125);
         Assert.Empty(Bullets(world));
         Assert.DoesNotContain(world.AllObjects(), o => o.Name == "Bullet Enemy");
     }
@@ -113,15 +108,15 @@ public class EnemyBulletTests
     [InlineData(true)]
     public void The_Wall_stops_a_shot_at_a_hero_behind_it_unless_the_shot_passes_the_Wall_by(bool ignoreWall)
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var wall = Bare(profile, "wall");
         var ted = Bare(profile, "ted");
         var shooter = Shooter(world, controller, Local(wall).X + 0.9f, Local(ted).Y);
         var bullet = controller.createEnemyBullet(shooter, ted, Shot.bullet_ammo)!;
         bullet.abilityIgnoreWall = ignoreWall;
 
-        RunUntil(world, () => bullet.hitSomething, 119);
+        RunUntil(game, () => bullet.hitSomething, 119);
         Assert.Equal(ignoreWall ? 1e9 : 1e9 - ShooterAttack, Hp(wall));
         Assert.Equal(ignoreWall ? 1e9 - ShooterAttack : 1e9, Hp(ted));
         Assert.True(bullet.spriteBullet!.FlipX, "ammunition is drawn mirrored");
@@ -130,15 +125,15 @@ public class EnemyBulletTests
     [Fact]
     public void A_shot_at_the_Wall_flies_level_and_reaches_it_however_far_above_or_below_the_Wall_it_flies()
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var wall = Bare(profile, "wall");
         var shooter = Shooter(world, controller, Local(wall).X + 0.9f, Local(wall).Y + 0.6f);
         var bullet = controller.createEnemyBullet(shooter, wall, Shot.bullet_spitter)!;
         float y = bullet.Object.WorldPosition.Y;
         Assert.Equal(y, bullet.targetPosition.Y);
 
-        RunUntil(world, () => bullet.hitSomething, 119);
+        RunUntil(game, () => bullet.hitSomething, 119);
         Assert.Equal(y, bullet.Object.WorldPosition.Y, 5);
         Assert.True(Math.Abs(Local(bullet).Y - Local(wall).Y) > 0.3f, "only the distance across counts for the Wall");
         Assert.Equal(1e9 - ShooterAttack, Hp(wall));
@@ -147,14 +142,14 @@ public class EnemyBulletTests
     [Fact]
     public void A_stunning_shot_passes_the_Wall_and_only_stuns_the_hero_it_reaches()
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var wall = Bare(profile, "wall");
         var ted = Bare(profile, "ted");
         var stunner = Place(controller, Kind.enemy_avatarStunner, 80, 104);
         stunner.Object.LocalPosition = new Vector3(Local(wall).X + 0.7f, Local(ted).Y, Local(stunner).Z);
 
-        RunUntil(world, () => ted.stunCountdown > 0, 600);
+        RunUntil(game, () => ted.stunCountdown > 0, 600);
         var bullet = Assert.Single(Bullets(world));
         Assert.Equal(Shot.bullet_stunner, bullet.bulletType);
         Assert.True(bullet.abilityStun);
@@ -169,8 +164,8 @@ public class EnemyBulletTests
     [InlineData(true)]
     public void A_piercing_bolt_flies_on_once_and_hits_the_next_hero_for_4_percent(bool pierce)
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var claire = Bare(profile, "claire");
@@ -183,8 +178,8 @@ public class EnemyBulletTests
         var bullet = controller.createEnemyBullet(shooter, ted, Shot.bullet_mageFire)!;
         bullet.abilityPierce = pierce;
 
-        RunUntil(world, () => bullet.hitSomething || bullet.stopLoop, 119);
-        Frames(world, 30);
+        RunUntil(game, () => bullet.hitSomething || bullet.stopLoop, 119);
+        game.Frames(30);
         Assert.Equal(1e9 - ShooterAttack, Hp(ted));
         // 4 % of the shooter's 500, rounded down: the single-precision 0.04 is 0.0399999991, so 19.
         Assert.Equal(pierce ? 1e9 - 19 : 1e9, Hp(claire));
@@ -196,27 +191,27 @@ public class EnemyBulletTests
     [Fact]
     public void A_slow_ghost_bolt_that_hits_nothing_vanishes_where_it_is_at_frame_120_and_is_gone_2_seconds_later()
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var shooter = Shooter(world, controller, Local(ted).X + 1.5f, Local(ted).Y);
         var bullet = controller.createEnemyBullet(shooter, ted, Shot.bullet_mageGhost)!;
         Assert.Equal(0.2f, bullet.bulletSpeed);
 
-        Frames(world, 119);
+        game.Frames(119);
         Assert.False(bullet.stopLoop);
         Assert.Equal(1, bullet.spriteBullet!.Color.A);
-        Frames(world, 1);
+        game.Frames(1);
         Assert.True(bullet.stopLoop);
         Assert.False(bullet.hitSomething);
         Assert.Equal(0, bullet.spriteBullet.Color.A);
         var where = Local(bullet);
-        Frames(world, 60);
+        game.Frames(60);
         Assert.Equal(where, Local(bullet));
         Assert.False(bullet.Object.IsDestroyed);
 
-        Frames(world, 61);
+        game.Frames(61);
         Assert.True(bullet.Object.IsDestroyed);
         Assert.Empty(Bullets(world));
         Assert.Equal(1e9, Hp(ted));
@@ -225,8 +220,8 @@ public class EnemyBulletTests
     [Fact]
     public void A_fallen_riders_car_is_thrown_and_hits_for_half_the_riders_attack()
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (controller, profile) = (game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var rider = Place(controller, Kind.enemy_zombieCar, 90, 104);
@@ -238,7 +233,7 @@ public class EnemyBulletTests
         Assert.True(half.isMoreThanZero());
 
         rider.takeDamage(Big(1e12), null);
-        Frames(world, 2);
+        game.Frames(2);
         var bullet = car.GetComponent<unit_bullet_enemy>();
         Assert.NotNull(bullet);
         Assert.False(rider.abilityCar);
@@ -249,7 +244,7 @@ public class EnemyBulletTests
         Assert.Same(car.GetComponent<SpriteRenderer>(), bullet.spriteBullet);
         Assert.Equal(half.getFlatNumber(), bullet.attack.getFlatNumber());
 
-        RunUntil(world, () => bullet.hitSomething, 118);
+        RunUntil(game, () => bullet.hitSomething, 118);
         Assert.Equal(1e9 - half.getFlatNumber(), Hp(ted));
         Assert.StartsWith("car_", bullet.spriteBullet!.Sprite!.Name);
     }
@@ -259,14 +254,14 @@ public class EnemyBulletTests
     [InlineData(Kind.enemy_avatarArcher, Shot.bullet_arrow, 1f)]
     public void A_bosss_shot_is_twice_the_size_of_anyone_elses(Kind kind, Shot shot, float scale)
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var shooter = Place(controller, kind, 80, 104);
         shooter.Object.LocalPosition = new Vector3(Local(ted).X + 1.0f, Local(ted).Y, Local(shooter).Z);
 
-        RunUntil(world, () => Bullets(world).Count > 0, 900);
+        RunUntil(game, () => Bullets(world).Count > 0, 900);
         var bullet = Bullets(world)[0];
         Assert.Equal(shot, bullet.bulletType);
         Assert.Equal(new Vector3(scale, scale, scale), bullet.Object.LocalScale);
@@ -275,19 +270,19 @@ public class EnemyBulletTests
     [Fact]
     public void Nothing_moves_runs_down_or_hits_while_the_game_is_paused()
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var shooter = Shooter(world, controller, Local(ted).X + 0.9f, Local(ted).Y);
         var bullet = controller.createEnemyBullet(shooter, ted, Shot.bullet_pumpkin)!;
-        Frames(world, 10);
+        game.Frames(10);
         var where = Local(bullet);
         float turn = bullet.Object.Rotation;
         int life = bullet.bulletLife;
 
         controller.isPaused = true;
-        Frames(world, 300);
+        game.Frames(300);
         Assert.Equal(where, Local(bullet));
         Assert.Equal(turn, bullet.Object.Rotation);
         Assert.Equal(life, bullet.bulletLife);
@@ -295,7 +290,7 @@ public class EnemyBulletTests
         Assert.Equal(1e9, Hp(ted));
 
         controller.isPaused = false;
-        Frames(world, 1);
+        game.Frames(1);
         Assert.Equal(life - 1, bullet.bulletLife);
         Assert.Equal(turn + 8, bullet.Object.Rotation, 3);
         Assert.NotEqual(where, Local(bullet));
@@ -309,15 +304,15 @@ public class EnemyBulletTests
     [InlineData(Kind.enemy_zombieKunoichi, Shot.bullet_shuriken)]
     public void A_ranged_enemy_in_range_of_Ted_shoots_him_and_its_shot_costs_him_its_attack(Kind kind, Shot shot)
     {
-        var (world, controller, profile) = Stage();
-        using var _w = world;
+        using var game = Stage();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         WallDown(profile);
         var ted = Bare(profile, "ted");
         var shooter = Place(controller, kind, 80, 104);
         shooter.Object.LocalPosition = new Vector3(Local(ted).X + 0.6f, Local(ted).Y, Local(shooter).Z);
         var attack = shooter.getAttack().getFlatNumber();
 
-        RunUntil(world, () => Hp(ted) < 1e9, 900);
+        RunUntil(game, () => Hp(ted) < 1e9, 900);
         var bullet = Assert.Single(Bullets(world));
         Assert.Equal(shot, bullet.bulletType);
         Assert.Same(shooter, bullet.unitShooter);

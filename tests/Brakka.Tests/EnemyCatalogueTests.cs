@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brakka.Engine;
-using Brakka.Engine.Rendering;
 using Brakka.Game;
 using static Brakka.Tests.UnitFixture;
 using EnemyType = Brakka.Game.unit_enemy.EnemyType;
@@ -12,7 +11,7 @@ public class EnemyCatalogueTests
     static readonly EnemyType[] everyKind = Enumerable.Range(1, 93).Select(v => (EnemyType)v).ToArray();
 
     /// <summary>A started game whose enemy base value is <paramref name="b"/>.</summary>
-    static (World World, engine Controller, Qwerty Profile) Game(double b = 1000, int seed = 1)
+    static TestGame Game(double b = 1000, int seed = 1)
     {
         var game = StartedGame(seed: seed);
         game.Profile.userEnemyHP.storedInt = b;
@@ -48,8 +47,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void Every_kind_is_made_without_an_error_and_every_frame_it_can_show_is_in_the_enemy_atlas()
     {
-        var (world, controller, _) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller) = (game.World, game.Controller);
         var atlas = controller.spriteList_EnemyZombie.Select(s => s.Name).ToHashSet();
         int checkedFrames = 0;
         foreach (var kind in everyKind)
@@ -72,8 +71,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void Every_boss_grows_its_maximum_with_its_HP_and_every_other_kind_keeps_B_as_its_maximum()
     {
-        var (world, controller, _) = Game(b: 1_000_000);
-        using var _w = world;
+        using var game = Game(b: 1_000_000);
+        var (world, controller) = (game.World, game.Controller);
         foreach (var kind in everyKind)
         {
             var e = Create(world, controller, kind);
@@ -101,8 +100,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_zombieSnowTank, 1e6, 15e6, 15e6, 200000, 50, 1350001)]
     public void The_kind_sets_HP_attack_defence_and_gold_from_B(EnemyType kind, double b, double hp, double max, double attack, double defence, double gold)
     {
-        var (world, controller, _) = Game(b);
-        using var _w = world;
+        using var game = Game(b);
+        var (world, controller) = (game.World, game.Controller);
         var e = Create(world, controller, kind);
         Assert.Equal((hp, max, attack, defence, gold),
             (e.currentHP.getFlatNumber(), e.maxHP.getFlatNumber(), e.attack.getFlatNumber(), e.defense.getFlatNumber(), e.drop.getFlatNumber()));
@@ -111,8 +110,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void The_HP_line_in_the_log_shows_B_before_the_kind_multiplies_it()
     {
-        var (world, controller, _) = Game(b: 1000);
-        using var _w = world;
+        using var game = Game(b: 1000);
+        var (world, controller) = (game.World, game.Controller);
         int from = world.Log.Lines.Count;
         Create(world, controller, EnemyType.enemy_ZombieTank);
         Assert.Contains("unit_enemy HP = 1.00K", world.Log.Lines.Skip(from).Select(l => l.Text));
@@ -121,8 +120,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void The_Mini_Tank_draws_its_speed_HP_and_attack_once_each_over_their_whole_closed_ranges()
     {
-        var (world, controller, _) = Game(b: 1_000_000, seed: 7);
-        using var _w = world;
+        using var game = Game(b: 1_000_000, seed: 7);
+        var (world, controller) = (game.World, game.Controller);
         var speeds = new List<float>();
         var hps = new List<double>();
         var attacks = new List<double>();
@@ -145,8 +144,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void The_Sandman_Rattle_walks_at_a_speed_drawn_from_its_range()
     {
-        var (world, controller, _) = Game(seed: 3);
-        using var _w = world;
+        using var game = Game(seed: 3);
+        var (world, controller) = (game.World, game.Controller);
         var speeds = Enumerable.Range(0, 300)
             .Select(_ => (double)Create(world, controller, EnemyType.enemy_zombieSandman_deathrattle).moveSpeed).ToList();
         AssertSpans(speeds, 0.2f, 0.4f);
@@ -157,8 +156,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_bossSpeedy, 420, 599)]
     public void A_leaper_waits_a_drawn_number_of_frames_before_its_first_leap(EnemyType kind, int first, int last)
     {
-        var (world, controller, _) = Game(seed: 5);
-        using var _w = world;
+        using var game = Game(seed: 5);
+        var (world, controller) = (game.World, game.Controller);
         var waits = Enumerable.Range(0, 1500).Select(_ => Create(world, controller, kind)).Select(e => e._cooldownJump).ToList();
         Assert.Equal((first, last), (waits.Min(), waits.Max()));
     }
@@ -185,8 +184,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_masterNinja, 0.5f, 0.2f)]
     public void Celsius_at_level_20_leaves_40_percent_of_the_walking_speed(EnemyType kind, float walk, float slowed)
     {
-        var (world, controller, profile) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         Assert.Equal(walk, Create(world, controller, kind).moveSpeed);
         SetGuardian(profile, Qwerty.Guardians.guardian_Celsius, 20);
         Assert.Equal(slowed, Create(world, controller, kind).moveSpeed, 1e-6f);
@@ -199,8 +198,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_ZombieRich, 500, 500, 9100)]
     public void Nergal_at_level_25_halves_both_HP_values_but_not_the_gold(EnemyType kind, double hp, double max, double gold)
     {
-        var (world, controller, profile) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, Qwerty.Guardians.guardian_Nergal, 25);
         var e = Create(world, controller, kind);
         Assert.Equal((hp, max, gold), (e.currentHP.getFlatNumber(), e.maxHP.getFlatNumber(), e.drop.getFlatNumber()));
@@ -213,8 +212,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_ZombieTank, 1891)]
     public void Plutus_raises_the_gold_before_the_Rich_zombie_multiplies_it(EnemyType kind, double gold)
     {
-        var (world, controller, profile) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, Qwerty.Guardians.guardian_Plutus, 10);
         SetGuardian(profile, Qwerty.Guardians.guardian_Nergal, 25);
         Assert.Equal(gold, Create(world, controller, kind).drop.getFlatNumber());
@@ -226,8 +225,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_zombieCar)]
     public void The_plain_zombies_draw_one_of_the_fifteen_zombie_sprite_sets(EnemyType kind)
     {
-        var (world, controller, _) = Game(seed: 11);
-        using var _w = world;
+        using var game = Game(seed: 11);
+        var (world, controller) = (game.World, game.Controller);
         var seen = new HashSet<string>();
         for (int i = 0; i < 300; i++)
         {
@@ -250,8 +249,8 @@ public class EnemyCatalogueTests
     [InlineData(EnemyType.enemy_mechaBoss, "forceField", "forceField", 0, 0)]
     public void A_box_a_car_or_a_force_field_is_one_overlay_child_of_the_enemy(EnemyType kind, string child, string sprite, float x, float y)
     {
-        var (world, controller, _) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller) = (game.World, game.Controller);
         var e = Create(world, controller, kind);
         var overlay = e.spriteEnemyAdditional!;
         Assert.Same(e.Object, overlay.Object.Parent);
@@ -266,8 +265,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void Kinds_without_a_box_car_or_force_field_get_no_overlay()
     {
-        var (world, controller, _) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller) = (game.World, game.Controller);
         foreach (var kind in everyKind)
         {
             var e = Create(world, controller, kind);
@@ -280,8 +279,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void The_enemy_object_carries_its_name_and_windwalkers_are_half_seen()
     {
-        var (world, controller, _) = Game();
-        using var _w = world;
+        using var game = Game();
+        var (world, controller) = (game.World, game.Controller);
         var windwalkers = new[] { EnemyType.enemy_zombieNinja, EnemyType.enemy_zombieKunoichi, EnemyType.enemy_zombieNinjaBoss, EnemyType.enemy_ghostMage };
         foreach (var kind in everyKind)
         {
@@ -300,8 +299,8 @@ public class EnemyCatalogueTests
     [InlineData((EnemyType)(-3))]
     public void A_kind_outside_the_catalogue_keeps_B_everywhere_and_is_still_finished(EnemyType kind)
     {
-        var (world, controller, profile) = Game(b: 1000);
-        using var _w = world;
+        using var game = Game(b: 1000);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 42;
         SetGuardian(profile, Qwerty.Guardians.guardian_Nergal, 25);
         int from = world.Log.Lines.Count;
@@ -332,8 +331,8 @@ public class EnemyCatalogueTests
     [InlineData(4, 229)]
     public void Enemies_enter_at_x_350_on_the_lanes_the_squad_holds(int heroes, int below)
     {
-        var (world, controller, profile) = Game(seed: heroes + 20);
-        using var _w = world;
+        using var game = Game(seed: heroes + 20);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         string[] squad = { "ted", "claire", "smith", "leon" };
         for (int i = 0; i < squad.Length; i++) profile.getHero(squad[i])!.isUnlocked = i < heroes;
         Assert.True(profile.getHero("wall")!.isUnlocked);

@@ -37,8 +37,8 @@ public class EnemyDropTests
     [InlineData(600, 36)]
     public void A_boss_drops_tokens_by_stage(int stage, int tokens)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = stage;
         var drops = Kill(controller, Foe(world, controller, boss: true));
         Assert.Equal(tokens, drops.Single(d => d.Type == DropType.drop_token).Quantity);
@@ -54,14 +54,14 @@ public class EnemyDropTests
     [Fact]
     public void Only_the_first_boss_of_each_boss_stage_drops_tokens()
     {
-        var (world, controller, profile) = StageFixture.NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var tokensPerStage = new List<double[]>();
         foreach (int stage in new[] { 100, 120 })
         {
             StageFixture.Enter(controller, profile, stage);
             StageFixture.HoldFire(profile);
-            StageFixture.Steps(world, 8);
+            game.Frames(8);
             var bosses = controller.activeEnemies.ToArray().Where(e => e != null && e.isBoss).ToList();
             Assert.Equal(stage == 100 ? 3 : 1, bosses.Count);
             var tokens = new List<double>();
@@ -78,8 +78,8 @@ public class EnemyDropTests
     [Fact]
     public void A_boss_drops_the_Jackpot_card_on_a_draw_of_50_or_less()
     {
-        var (world, controller, profile) = StartedGame(seed: 3);
-        using var _w = world;
+        using var game = StartedGame(seed: 3);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 10; // below 11: no other card can drop
         int jackpots = 0;
         for (int i = 0; i < 2000; i++)
@@ -94,8 +94,8 @@ public class EnemyDropTests
     [Fact]
     public void Each_miss_makes_the_next_card_likelier_and_a_card_resets_the_count()
     {
-        var (world, controller, profile) = StartedGame(seed: 5);
-        using var _w = world;
+        using var game = StartedGame(seed: 5);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 11;
         var seen = new List<int>();
         for (int i = 0; i < 10; i++)
@@ -115,8 +115,8 @@ public class EnemyDropTests
     [Fact]
     public void Before_stage_11_or_without_the_flag_no_card_or_material_drops()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 10;
         profile.cardDropChancePlus = 10_000;
         Assert.Equal(new[] { (DropType.drop_gold, 7d) }, Kill(controller, Foe(world, controller)));
@@ -135,8 +135,8 @@ public class EnemyDropTests
     [InlineData(521, new DropType[0])]
     public void Materials_come_from_the_stage_tier_one_unit_each(int stage, DropType[] tier)
     {
-        var (world, controller, profile) = StartedGame(seed: 9);
-        using var _w = world;
+        using var game = StartedGame(seed: 9);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = stage;
         SetGuardian(profile, Qwerty.Guardians.guardian_Richie, 100); // every boss gets the lucky rolls
         var seen = new HashSet<DropType>();
@@ -155,8 +155,8 @@ public class EnemyDropTests
     [Fact]
     public void A_Richie_boss_rolls_13_to_23_times_on_0_to_799()
     {
-        var (world, controller, profile) = StartedGame(seed: 11);
-        using var _w = world;
+        using var game = StartedGame(seed: 11);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 150; // the second tier covers 0–800, so every lucky roll drops and shows
         SetGuardian(profile, Qwerty.Guardians.guardian_Richie, 100);
         var counts = new HashSet<int>();
@@ -171,8 +171,8 @@ public class EnemyDropTests
     [Fact]
     public void Midas_doubles_the_gold_and_Fortuna_may_add_ten_drops()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 5;
         controller.midasTouch_countdown = 1;
         Assert.Equal(2, Kill(controller, Foe(world, controller)).Count(d => d.Type == DropType.drop_gold));
@@ -186,8 +186,8 @@ public class EnemyDropTests
     [Fact]
     public void In_a_sengoku_challenge_only_coins_drop_21_times_in_100_at_its_first_stage()
     {
-        var (world, controller, profile) = StartedGame(seed: 13);
-        using var _w = world;
+        using var game = StartedGame(seed: 13);
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = 300;
         controller._gameChallengeActive = "sengoku";
         controller._gameChallengeStage = 0;

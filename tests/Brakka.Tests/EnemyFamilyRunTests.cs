@@ -1,5 +1,4 @@
 using Brakka.Engine;
-using Brakka.Game;
 
 namespace Brakka.Tests;
 
@@ -24,14 +23,14 @@ public class EnemyFamilyRunTests
     [MemberData(nameof(Families))]
     public void A_family_fights_and_dies_cleanly(string family, string kinds)
     {
-        var (world, controller) = GameFixture.Start(seed: family.Length);
-        using var _w = world;
-        var profile = Qwerty.sharedQwerty(world);
+        using var game = new TestGame(seed: family.Length);
+        var (world, controller) = (game.World, game.Controller);
+        var profile = game.Profile;
         var script = new System.Text.StringBuilder("debug hero claire unlock\ndebug hero ted level 30\ndebug hero wall level 30\ndebug start\n");
         foreach (var kind in kinds.Split(' ')) script.Append("debug enemy ").Append(kind).Append('\n');
         // The second round kills what rose from the first round's death rattles.
         script.Append("frames 3000\ndebug kill all\nframes 40\ndebug kill all\nframes 40\n");
-        var (status, _, errors) = GameFixture.RunScript(world, script.ToString());
+        var (status, _, errors) = game.RunScript(script.ToString());
         Assert.Equal((0, ""), (status, errors));
         Assert.DoesNotContain(world.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(0, world.Log.ErrorCount);

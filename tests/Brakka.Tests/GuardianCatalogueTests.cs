@@ -9,8 +9,8 @@ public class GuardianCatalogueTests
     /// <summary>The price of the next level for a guardian held at a level, read through its slot.</summary>
     static double CostAt(G guardian, int level)
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         SetGuardian(profile, guardian, level);
         return profile.getGuardianLevelupCost(Array.IndexOf(profile.userGuardianList, guardian)).storedInt;
     }
@@ -53,8 +53,8 @@ public class GuardianCatalogueTests
     [InlineData(G.guardian_Juggernaut, 3, "Destroy 3% of enemy's HP everytime Leon damages them \n(not working on boss)")]
     public void Effect_lines_read_prefix_number_and_suffix(G guardian, int level, string text)
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         Assert.Equal(text, profile.getGuardianInfo_2(guardian, level));
         // By slot the line follows the slot's own level.
         SetGuardian(profile, guardian, level);
@@ -72,8 +72,8 @@ public class GuardianCatalogueTests
     [InlineData(G.guardian_Juggernaut, "Juggernaut", "guardian/guardian_juggernaut", 20)]
     public void Names_pictures_and_top_levels_keep_the_games_spellings(G guardian, string name, string sprite, int max)
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         Assert.Equal(name, profile.getGuardianName_2(guardian));
         Assert.Equal(sprite, profile.getGuardianSprite_2(guardian));
         Assert.Equal(max, profile.getGuardianMaxLevel_2(guardian));
@@ -90,8 +90,8 @@ public class GuardianCatalogueTests
     [InlineData(-1, "Kosong")]
     public void A_number_that_is_no_guardian_has_its_fallback_name_for_picture_no_levels_and_no_text(int number, string name)
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         var g = (G)number;
         Assert.Equal(name, profile.getGuardianName_2(g));
         Assert.Equal(name, profile.getGuardianSprite_2(g));
@@ -102,8 +102,8 @@ public class GuardianCatalogueTests
     [Fact]
     public void An_empty_slot_reads_as_no_guardian_and_costs_nothing()
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         Assert.Equal("Guardian none", profile.getGuardianName(0));
         Assert.Equal("Guardian none", profile.getGuardianSprite(0));
         Assert.Equal("", profile.getGuardianInfo(0));
@@ -114,8 +114,8 @@ public class GuardianCatalogueTests
     [Fact]
     public void Every_guardian_has_a_picture_in_the_atlas_and_a_text_at_every_level()
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, profile) = (game.World, game.Profile);
         for (int n = 1; n <= 35; n++)
         {
             var g = (G)n;

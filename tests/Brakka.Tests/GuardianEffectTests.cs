@@ -14,14 +14,14 @@ public class GuardianEffectTests
     /// Runs frames and records the frame counter the effect saw each time <paramref name="acted"/>
     /// says it acted: Kleptomania runs before the frame's count goes up, the others after.
     /// </summary>
-    static List<int> ActingFrames(World world, engine controller, int frames, Func<bool> acted, bool beforeTheCount = false)
+    static List<int> ActingFrames(TestGame game, int frames, Func<bool> acted, bool beforeTheCount = false)
     {
         var seen = new List<int>();
         for (int i = 0; i < frames; i++)
         {
-            int before = controller.countLoop;
-            world.Step();
-            if (acted()) seen.Add(beforeTheCount ? before : controller.countLoop);
+            int before = game.Controller.countLoop;
+            game.Frames(1);
+            if (acted()) seen.Add(beforeTheCount ? before : game.Controller.countLoop);
         }
         return seen;
     }
@@ -34,8 +34,8 @@ public class GuardianEffectTests
     [InlineData(10, 50, 0)]
     public void Kleptomania_pays_the_enemy_health_base_times_0_083_then_the_level_each_rounded_down(double enemyHP, int level, double gold)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userEnemyHP.storedInt = enemyHP;
         SetGuardian(profile, G.guardian_Kleptomania, level);
         controller.countLoop = 600;
@@ -47,8 +47,8 @@ public class GuardianEffectTests
     [Fact]
     public void Kleptomania_pays_every_300_frames_and_never_while_paused()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userEnemyHP.storedInt = 1000;
         controller.countLoop = 1;
         double last = 0;
@@ -58,16 +58,16 @@ public class GuardianEffectTests
             last = profile.userGold.storedInt;
             return more;
         }
-        Assert.Empty(ActingFrames(world, controller, 400, Paid, beforeTheCount: true));
+        Assert.Empty(ActingFrames(game, 400, Paid, beforeTheCount: true));
         SetGuardian(profile, G.guardian_Kleptomania, 1);
-        Assert.Equal(new[] { 600, 900 }, ActingFrames(world, controller, 600, Paid, beforeTheCount: true));
+        Assert.Equal(new[] { 600, 900 }, ActingFrames(game, 600, Paid, beforeTheCount: true));
 
         controller.countLoop = 1200;
         controller.isPaused = true;
-        Assert.Empty(ActingFrames(world, controller, 30, Paid, beforeTheCount: true));
+        Assert.Empty(ActingFrames(game, 30, Paid, beforeTheCount: true));
         Assert.Equal(1200, controller.countLoop);
         controller.isPaused = false;
-        Assert.Equal(new[] { 1200 }, ActingFrames(world, controller, 30, Paid, beforeTheCount: true));
+        Assert.Equal(new[] { 1200 }, ActingFrames(game, 30, Paid, beforeTheCount: true));
     }
 
     // The percent is single precision too: 0.01f × 5 is 0.049999997, so 1000 gives back 49.
@@ -79,8 +79,8 @@ public class GuardianEffectTests
     [InlineData(99, 50, 3, 52)]
     public void Commander_repairs_a_damaged_wall_by_a_percent_of_its_maximum_per_level_at_least_1_up_to_the_maximum(double max, double hp, int level, double after)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         wall.maxHP.storedInt = max;
         wall.currentHP.storedInt = hp;
@@ -96,8 +96,8 @@ public class GuardianEffectTests
     [InlineData(false, 1000)]
     public void Commander_leaves_a_fallen_or_whole_wall_alone(bool dead, double hp)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         wall.maxHP.storedInt = 1000;
         wall.currentHP.storedInt = hp;
@@ -111,15 +111,15 @@ public class GuardianEffectTests
     [Fact]
     public void Commander_acts_every_950_frames()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         wall.maxHP.storedInt = 100000;
         wall.currentHP.storedInt = 1;
         SetGuardian(profile, G.guardian_Commander, 1);
         controller.countLoop = 10;
         double last = 1;
-        var acted = ActingFrames(world, controller, 1900, () =>
+        var acted = ActingFrames(game, 1900, () =>
         {
             bool healed = wall.currentHP.storedInt > last;
             last = wall.currentHP.storedInt;
@@ -131,16 +131,17 @@ public class GuardianEffectTests
     }
 
     /// <summary>Ted alone on the field with a known attack per second: 200 per shot every 2 seconds.</summary>
-    static (World, engine, Qwerty, unit_hero) Squad()
+    static TestGame Squad()
     {
-        var (world, controller, profile) = StartedGame();
+        var game = StartedGame();
+        var profile = game.Profile;
         var ted = profile.getHero("ted")!;
         foreach (var member in profile.userHeroes)
             if (member != null && member != ted) member.isUnlocked = false;
         ted.attack.storedInt = 100;
         ted.speed = 2;
         Assert.Equal(200, ted.getAttack().storedInt);
-        return (world, controller, profile, ted);
+        return game;
     }
 
     // The factor is single precision: 0.05f × 50 + 0.1f is 2.5999999, so 100 per second makes 259.
@@ -150,8 +151,8 @@ public class GuardianEffectTests
     [InlineData(50, 259)]
     public void Virtue_strikes_for_the_squads_attack_per_second_times_a_twentieth_per_level_plus_a_tenth(int level, double damage)
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Virtue, level);
         var enemy = Enemy(world, controller, x: 0.5f);
         controller.countEnemies = 1;
@@ -165,8 +166,8 @@ public class GuardianEffectTests
     [Fact]
     public void Each_Virtue_strike_counts_the_squad_afresh()
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Virtue, 2);
         Enemy(world, controller, x: 0.5f);
         controller.countEnemies = 1;
@@ -183,8 +184,8 @@ public class GuardianEffectTests
     [Fact]
     public void Virtue_adds_each_members_attack_per_second_rounded_down()
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         // Claire and Smith hit for 1 every 1.5 seconds: two thirds a second each, kept as 0.
         foreach (var name in new[] { "claire", "smith" })
         {
@@ -210,8 +211,8 @@ public class GuardianEffectTests
     [InlineData("dead")]
     public void Virtue_passes_over_enemies_out_of_reach_invisible_invulnerable_or_dead(string why)
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Virtue, 1);
         var skipped = Enemy(world, controller, x: why == "far" ? 0.92f : 0.2f);
         if (why == "invisible") skipped.abilityWindwalk = 5;
@@ -231,8 +232,8 @@ public class GuardianEffectTests
     [Fact]
     public void Virtue_does_nothing_without_enemies_out()
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Virtue, 3);
         Enemy(world, controller, x: 0.5f);
         controller.countEnemies = 0;
@@ -244,8 +245,8 @@ public class GuardianEffectTests
     [Fact]
     public void Virtue_picks_among_the_enemies_in_reach_at_random()
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Virtue, 3);
         var enemies = Enumerable.Range(0, 3).Select(i => Enemy(world, controller, x: 0.1f * i, y: 1 + 0.1f * i)).ToList();
         controller.countEnemies = 3;
@@ -266,8 +267,8 @@ public class GuardianEffectTests
     [Fact]
     public void Virtue_strikes_every_180_frames_and_reuses_its_finished_bolts()
     {
-        var (world, controller, profile, _) = Squad();
-        using var _w = world;
+        using var game = Squad();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Virtue, 1);
         var enemy = Enemy(world, controller, x: 0.5f);
         enemy.maxHP.storedInt = enemy.currentHP.storedInt = 1e9;
@@ -276,7 +277,7 @@ public class GuardianEffectTests
         controller.isGameStarted = true;
         StageFixture.HoldFire(profile);
         int active = 0;
-        var starts = ActingFrames(world, controller, 400, () =>
+        var starts = ActingFrames(game, 400, () =>
         {
             int now = Bolts(world).Count;
             bool struck = now > active;

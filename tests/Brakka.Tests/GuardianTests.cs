@@ -47,8 +47,8 @@ public class GuardianTests
     [Fact]
     public void Tokens_equal_to_the_price_summon_the_highlighted_guardian_at_level_1_and_double_the_price()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userToken.storedInt = 1;
         profile.saveGame_token();
         controller.funcSummonGuardian();
@@ -71,7 +71,7 @@ public class GuardianTests
         Assert.Equal("0", world.Prefs.GetString("user token"));
         Assert.Equal("2", world.Prefs.GetString("guardianSummonCost"));
         Assert.Equal("Cost: 2", controller.CostSummonText!.Text);
-        world.Step();
+        game.Frames(1);
         Assert.Null(Popup(controller));
         Assert.Equal("Guardian List 0", Assert.Single(Rows(controller)).Name);
     }
@@ -79,8 +79,8 @@ public class GuardianTests
     [Fact]
     public void Too_few_tokens_for_a_summon_or_a_level_show_a_toast_and_change_nothing()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.guardianSummonCost.storedInt = 8;
         profile.userToken.storedInt = 7;
         controller.funcSummonGuardian();
@@ -100,8 +100,8 @@ public class GuardianTests
     [Fact]
     public void Below_stage_100_the_draw_is_guardians_1_to_24_and_then_25_to_33_join_never_34_or_35()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userToken.storedInt = 1000;
         Own(profile, Enumerable.Range(1, 35).Except(new[] { 24, 25, 33, 34, 35 }));
 
@@ -111,7 +111,7 @@ public class GuardianTests
         Assert.Null(Popup(controller)!.FindChild("Button Summon 1"));
         controller.zarnButtonClicked("button choose");
         Assert.Equal(1, profile.getGuardianLevel(G.guardian_Richie));
-        world.Step();
+        game.Frames(1);
 
         controller.funcSummonGuardian();
         Assert.False(controller.thereSummonGuardian);
@@ -125,8 +125,8 @@ public class GuardianTests
     [Fact]
     public void With_every_guardian_up_to_33_owned_the_summon_says_so_even_from_stage_100()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userToken.storedInt = 1000;
         profile.userStage = 500;
         Own(profile, Enumerable.Range(1, 33));
@@ -138,8 +138,8 @@ public class GuardianTests
     [Fact]
     public void Summon_prices_double_to_16_then_grow_by_half_rounded_down()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userToken.storedInt = 1000;
         profile.userStage = 100;
         var paid = new List<double>();
@@ -150,7 +150,7 @@ public class GuardianTests
             controller.funcSummonGuardian();
             drawn.UnionWith(Candidates(world, controller));
             controller.zarnButtonClicked("button choose");
-            world.Step();
+            game.Frames(1);
         }
         Assert.Equal(new double[] { 1, 2, 4, 8, 16, 24, 36, 54, 81, 121 }, paid);
         Assert.Equal(1000 - paid.Sum(), profile.userToken.storedInt);
@@ -164,8 +164,8 @@ public class GuardianTests
     [Fact]
     public void A_highlighted_candidate_is_larger_and_outlined_and_the_others_are_not()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userToken.storedInt = 1;
         controller.funcSummonGuardian();
         var popup = Popup(controller)!;
@@ -191,8 +191,8 @@ public class GuardianTests
     [Fact]
     public void While_the_popup_is_open_it_takes_every_tap_and_choosing_clears_the_pause()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userToken.storedInt = 10;
         controller.zarnButtonClicked("Toggle Guardian");
         controller.zarnButtonClicked("summon guardian");
@@ -204,11 +204,11 @@ public class GuardianTests
         Assert.False(controller.isStageRunning);
         Assert.Equal("Toggle Guardian", profile.last_activeToggle);
         Assert.False(controller.isPaused);
-        world.Step();
+        game.Frames(1);
         Assert.Single(controller.canvas_popup!.Children, c => c.Name == "Popup summon Guardian");
 
         // The shade covers the screen: a real press on a tab lands on it.
-        var (_, _, errors) = GameFixture.RunScript(world, "tap Toggle Unit\n");
+        var (_, _, errors) = game.RunScript("tap Toggle Unit\n");
         Assert.Contains("covered", errors);
         Assert.Equal("Toggle Guardian", profile.last_activeToggle);
 
@@ -223,8 +223,8 @@ public class GuardianTests
     [Fact]
     public void The_chosen_picture_flies_off_fading_and_leaves_stars()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userToken.storedInt = 1;
         controller.funcSummonGuardian();
         controller.zarnButtonClicked("Button Summon 1");
@@ -236,15 +236,15 @@ public class GuardianTests
         Assert.Equal("prefab/particle_star", flight.particleUponDestroy);
         Assert.Equal((0f, -1.28f, 0.5f, 20), (flight.moveX, flight.moveY, flight.smoothTime, flight.moveDelay));
         Assert.Equal((0f, 0.5f), (flight.fadeOpacity, flight.fadeTime));
-        for (int i = 0; i < 200 && !chosen.IsDestroyed; i++) world.Step();
+        for (int i = 0; i < 200 && !chosen.IsDestroyed; i++) game.Frames(1);
         Assert.True(chosen.IsDestroyed);
     }
 
     [Fact]
     public void The_stars_of_every_summon_burst_and_then_end()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         int Stars() => world.AllObjects().Count(o => o.Name == "particle_star");
         int seen = 0;
         for (int summon = 0; summon < 3; summon++)
@@ -255,7 +255,7 @@ public class GuardianTests
             // The picture's flight (a few seconds at most), then the stars' own life.
             for (int i = 0; i < 60 * 8; i++)
             {
-                world.Step();
+                game.Frames(1);
                 seen = Math.Max(seen, Stars());
             }
             Assert.Equal(0, Stars());
@@ -266,12 +266,12 @@ public class GuardianTests
     [Fact]
     public void Levelling_pays_the_price_and_rewrites_only_its_row_and_the_top_level_disables_the_button()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Bhaal, 8);
         SetGuardian(profile, G.guardian_Plutus, 3);
         controller.refreshGuardianInfo();
-        world.Step();
+        game.Frames(1);
         var bhaal = Rows(controller).Single(r => r.Name == "Guardian List 0");
         Assert.Equal("Lvl 8/10", RowText(bhaal, "Level"));
         Assert.Equal("22", RowText(bhaal, "levelup_cost"));
@@ -301,19 +301,19 @@ public class GuardianTests
     [Fact]
     public void A_guardian_at_its_top_level_is_listed_with_no_price_and_an_inert_button()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Commander, 30);
         controller.refreshGuardianInfo();
-        world.Step();
+        game.Frames(1);
         var row = Assert.Single(Rows(controller));
         Assert.Equal("Lvl 30/30", RowText(row, "Level"));
         Assert.Equal("", RowText(row, "levelup_cost"));
         Assert.False(row.FindChild("levelup")!.GetComponent<UIButton>()!.Interactable);
         profile.userToken.storedInt = 100;
         controller.unlockGuardianTab();
-        var (_, _, errors) = GameFixture.RunScript(world, "tap Toggle Guardian\ntap levelup\n");
-        Assert.Equal("", errors);
+        game.Tap("Toggle Guardian");
+        game.Tap("levelup");
         Assert.Equal(30, profile.userGuardianLevel[0]);
         Assert.Equal(100, profile.userToken.storedInt);
     }
@@ -321,8 +321,8 @@ public class GuardianTests
     [Fact]
     public void The_guardian_tab_shows_its_list_counters_and_summon_button_and_the_others_hide_them()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var parts = new[] { controller.scrollViewGuardian!, controller.tokenIcon!, controller.buttonSummonGuardian!, controller.CostSummonIcon! };
         controller.zarnButtonClicked("Toggle Guardian");
         Assert.All(parts, p => Assert.True(p.ActiveSelf));
@@ -337,7 +337,8 @@ public class GuardianTests
     [Fact]
     public void Winning_stage_10_opens_the_guardian_tab_for_good()
     {
-        var (world, controller, profile) = StartedGame();
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Assert.False(controller.toggleGuardian!.ActiveSelf);
         StageFixture.Enter(controller, profile, 10);
         StageFixture.HoldFire(profile);
@@ -345,7 +346,6 @@ public class GuardianTests
         controller.endOfStage();
         Assert.True(controller.toggleGuardian.ActiveSelf);
         Assert.Equal(1, profile.getEvent(Qwerty.Events.event_guardianLocked));
-        world.Dispose();
     }
 
     [Fact]
@@ -353,10 +353,12 @@ public class GuardianTests
     {
         var log = new Log();
         var store = Brakka.Engine.Prefs.SqlitePreferenceStore.InMemory(log);
-        var (first, controller) = GameFixture.Start(store);
+        var first = new TestGame(store);
+        var controller = first.Controller;
         Assert.False(controller.toggleGuardian!.ActiveSelf);
         controller.unlockGuardianTab();
-        var (second, again) = GameFixture.Start(store);
+        var second = new TestGame(store);
+        var again = second.Controller;
         Assert.True(again.toggleGuardian!.ActiveSelf);
         second.Dispose();
         first.Dispose();
@@ -365,10 +367,10 @@ public class GuardianTests
     [Fact]
     public void Summoning_through_real_taps_owns_the_guardian_and_raises_the_price()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         controller.unlockGuardianTab();
-        var (status, output, errors) = GameFixture.RunScript(world,
+        var (status, output, errors) = game.RunScript(
             "debug token 3\ntap Toggle Guardian\ntap summon guardian\nframes 2\ntap Button Summon 1\ntap button choose\nframes 2\ndump profile\n");
         Assert.True(status == 0, errors);
         Assert.Equal("", errors);
@@ -392,9 +394,9 @@ public class GuardianTests
     [InlineData("debug guardian guardian_Bhaal 11", "the level must be 1 to 10")]
     public void Debug_guardian_refuses_what_is_no_guardian_or_level(string line, string error)
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
-        var (status, _, errors) = GameFixture.RunScript(world, line + "\n");
+        using var game = StartedGame();
+        var profile = game.Profile;
+        var (status, _, errors) = game.RunScript(line + "\n");
         Assert.Equal(2, status);
         Assert.Contains(error, errors);
         Assert.All(profile.userGuardianList, g => Assert.Equal(G.guardian_none, g));
@@ -403,10 +405,10 @@ public class GuardianTests
     [Fact]
     public void Debug_guardian_sets_a_level_in_place_or_in_the_first_free_slot_and_leaves_the_price()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         SetGuardian(profile, G.guardian_Bhaal, 2);
-        var (status, _, errors) = GameFixture.RunScript(world, "debug guardian 21 7\ndebug guardian guardian_Bhaal 9\nframes 1\n");
+        var (status, _, errors) = game.RunScript("debug guardian 21 7\ndebug guardian guardian_Bhaal 9\nframes 1\n");
         Assert.True(status == 0, errors);
         Assert.Equal((G.guardian_Bhaal, 9), (profile.userGuardianList[0], profile.userGuardianLevel[0]));
         Assert.Equal((G.guardian_Ares, 7), (profile.userGuardianList[1], profile.userGuardianLevel[1]));
@@ -421,7 +423,7 @@ public class GuardianTests
         var log = new Log();
         using var world = new World(Brakka.Engine.Prefs.SqlitePreferenceStore.InMemory(log), 1, log);
         GameLauncher.LoadProfile(world);
-        GameFixture.Art.RegisterInto(world.Resources);
+        TestGame.Art.RegisterInto(world.Resources);
         var controller = GameScene.Build(world);
         world.Find("TokenIcon")!.FindChild("numbers")!.Name = "lost";
         world.Find("CostSummonIcon")!.FindChild("numbers")!.Name = "lost";

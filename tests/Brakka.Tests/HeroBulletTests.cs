@@ -9,21 +9,21 @@ namespace Brakka.Tests;
 public class HeroBulletTests
 {
     /// <summary>
-    /// A started empty stage where the squad holds its fire, and a plain shooter on the field at
+    /// Starts an empty stage where the squad holds its fire, and puts a plain shooter on the field at
     /// (0, 1.5) with attack 10 and range 150, so only the bullets a test fires are in the air.
     /// </summary>
-    static (World World, engine Controller, Qwerty Profile, unit Shooter) Field()
+    static unit ShooterOnField(TestGame game)
     {
-        var (world, controller, profile) = StartedGame();
+        var controller = game.Controller;
         controller.debugStartEmptyStage();
-        foreach (var hero in profile.userHeroes)
+        foreach (var hero in game.Profile.userHeroes)
             if (hero != null) hero.isCursed = true;
-        var shooter = Unit(world, controller);
+        var shooter = Unit(game.World, controller);
         shooter.Object.SetParent(controller.canvas_world);
         shooter.Object.LocalPosition = new Vector3(0, 1.5f, 0);
         shooter.attack.storedInt = 10;
         shooter.range = 150;
-        return (world, controller, profile, shooter);
+        return shooter;
     }
 
     /// <summary>Where an aimed bullet of the field's shooter appears.</summary>
@@ -43,11 +43,6 @@ public class HeroBulletTests
         return e;
     }
 
-    static void Steps(World world, int frames)
-    {
-        for (int i = 0; i < frames; i++) world.Step();
-    }
-
     static double Lost(unit_enemy e) => e.maxHP.storedInt - e.currentHP.storedInt;
 
     static List<double> ActiveGoldDrops(engine controller) => controller.array_drop_item
@@ -57,8 +52,9 @@ public class HeroBulletTests
     [Fact]
     public void An_aimed_shot_leaves_the_muzzle_for_a_point_twice_as_far_as_its_target()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         shooter.Object.LocalPosition = new Vector3(0.2f, 1.0f, 7);
         var target = Tough(world, controller, 1.2f, 1.6f);
         var bullet = Fire(controller, shooter, target);
@@ -76,16 +72,17 @@ public class HeroBulletTests
     [Fact]
     public void A_shot_that_hits_nothing_flies_past_its_target_sinking_and_ends_at_its_point()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var target = Tough(world, controller, 0.8f);
         target.abilityInvulnerable = 9999;
         var bullet = Fire(controller, shooter, target);
         var point = bullet.targetPosition;
-        world.Step();
+        game.Frames(1);
         float depth = bullet.Object.LocalPosition.Z;
         Assert.InRange(depth, 0.01f, 19.99f);
-        Steps(world, 30);
+        game.Frames(30);
         Assert.False(bullet.Object.ActiveSelf);
         Assert.True(bullet.stopLoop);
         Assert.Null(bullet.activeEngine);
@@ -96,15 +93,16 @@ public class HeroBulletTests
     [Fact]
     public void A_bullet_that_cannot_reach_its_point_ends_when_its_life_runs_out()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         shooter.range = 20;   // five frames of life
         var target = Tough(world, controller, 1.6f);
         target.abilityInvulnerable = 9999;
         var bullet = Fire(controller, shooter, target);
-        Steps(world, 4);
+        game.Frames(4);
         Assert.True(bullet.Object.ActiveSelf);
-        world.Step();
+        game.Frames(1);
         Assert.False(bullet.Object.ActiveSelf);
     }
 
@@ -118,8 +116,9 @@ public class HeroBulletTests
     [InlineData(Kind.bullet_magicGun, true)]
     public void Only_ice_and_magic_gun_bullets_are_drawn_mirrored(Kind kind, bool mirrored)
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var bullet = Fire(controller, shooter, Tough(world, controller, 1));
         bullet.destroyThis();
         // Reused after a shot of the other look, so a kind that is not mirrored must clear it.
@@ -143,8 +142,9 @@ public class HeroBulletTests
     public void Invisible_enemies_are_hit_only_by_hellfire_arrows_and_Virtue_bolts_and_invulnerable_ones_by_none(
         Kind kind, int windwalk, int invulnerable, bool hit)
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var enemy = Tough(world, controller, 1);
         enemy.abilityWindwalk = windwalk;
         enemy.abilityInvulnerable = invulnerable;
@@ -162,15 +162,16 @@ public class HeroBulletTests
             else bullet.createBullet(shooter, enemy, kind);
         }
         enemy.Object.LocalPosition = bullet.Object.LocalPosition with { Z = 30 };
-        world.Step();
+        game.Frames(1);
         Assert.Equal(hit ? 10 : 0, Lost(enemy));
     }
 
     [Fact]
     public void Hellfire_arrows_fall_straight_down_from_the_top_onto_the_field()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var controller = game.Controller;
+        var shooter = ShooterOnField(game);
         for (int i = 0; i < 20; i++)
         {
             var arrow = controller.getAvailableUnitBullet();
@@ -187,15 +188,16 @@ public class HeroBulletTests
     [Fact]
     public void A_bat_bites_four_times_resting_fifty_frames_after_each_of_the_first_three()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var prey = Tough(world, controller, 0.5f);
         var bat = Fire(controller, shooter, prey, Kind.bullet_bat);
         var biteFrames = new List<int>();
         double lost = 0;
         for (int f = 0; f < 600; f++)
         {
-            world.Step();
+            game.Frames(1);
             if (Lost(prey) > lost) biteFrames.Add(f);
             lost = Lost(prey);
         }
@@ -208,35 +210,37 @@ public class HeroBulletTests
     [Fact]
     public void A_bat_with_no_prey_left_fades_back_to_the_pool()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var prey = Tough(world, controller, 0.5f);
         var bat = Fire(controller, shooter, prey, Kind.bullet_bat);
-        for (int f = 0; f < 100 && Lost(prey) == 0; f++) world.Step();
+        for (int f = 0; f < 100 && Lost(prey) == 0; f++) game.Frames(1);
         Assert.Equal(2, bat.abilityDurability);
         prey.isDead = true;
-        Steps(world, 51);
+        game.Frames(51);
         Assert.True(bat.hitSomething);
-        Steps(world, 30);
+        game.Frames(30);
         Assert.False(bat.Object.ActiveSelf);
     }
 
     [Fact]
     public void A_bullet_hits_one_enemy_a_frame_and_pierces_at_most_once_harder_with_Twice()
     {
-        var (world, controller, profile, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
+        var shooter = ShooterOnField(game);
         SetGuardian(profile, Qwerty.Guardians.guardian_Twice, 10);
         var crowd = new[] { Tough(world, controller, Muzzle.X), Tough(world, controller, Muzzle.X), Tough(world, controller, Muzzle.X) };
         var bullet = Fire(controller, shooter, crowd[0]);
         bullet.pierce = 100;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(new double[] { 10, 0, 0 }, crowd.Select(Lost));
         Assert.False(bullet.hitSomething);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(new double[] { 10, 15, 0 }, crowd.Select(Lost));
         Assert.True(bullet.hitSomething);
-        Steps(world, 40);
+        game.Frames(40);
         Assert.Equal(new double[] { 10, 15, 0 }, crowd.Select(Lost));
         Assert.False(bullet.Object.ActiveSelf);
     }
@@ -248,8 +252,9 @@ public class HeroBulletTests
     [Fact]
     public void A_shot_without_chances_never_crits_blinks_splashes_or_pierces()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var direct = Tough(world, controller, Muzzle.X);
         var beside = Tough(world, controller, Muzzle.X + 0.1f);
         var bullet = Fire(controller, shooter, direct);
@@ -272,15 +277,16 @@ public class HeroBulletTests
     [Fact]
     public void A_splash_spares_the_enemy_hit_head_on_and_blinks_back_a_boss_only_inside_the_area()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var direct = Tough(world, controller, Muzzle.X, boss: true);
         var near = Tough(world, controller, Muzzle.X + 0.3f, boss: true);
         var far = Tough(world, controller, Muzzle.X + 0.4f);
         var bullet = Fire(controller, shooter, direct);
         bullet.aoe = 100;
         bullet.teleport = 100;
-        world.Step();
+        game.Frames(1);
         Assert.Equal((10d, 10d, 0d), (Lost(direct), Lost(near), Lost(far)));
         Assert.Equal((0, 1, 0), (direct._teleportState, near._teleportState, far._teleportState));
         Assert.True(near.takeAoeDamage);
@@ -290,15 +296,16 @@ public class HeroBulletTests
     [Fact]
     public void Every_enemy_in_the_blast_takes_the_whole_splash_whatever_the_armour_of_the_others()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var direct = Tough(world, controller, Muzzle.X);
         var armoured = Tough(world, controller, Muzzle.X + 0.1f);
         armoured.defense.storedInt = 8;
         var plain = Tough(world, controller, Muzzle.X + 0.2f);
         var bullet = Fire(controller, shooter, direct);
         bullet.aoe = 100;
-        world.Step();
+        game.Frames(1);
         Assert.Equal((2d, 10d), (Lost(armoured), Lost(plain)));
     }
 
@@ -309,8 +316,9 @@ public class HeroBulletTests
     public void A_splash_passes_over_an_invulnerable_enemy_as_a_direct_hit_does_but_not_over_an_invisible_one(
         int windwalk, int invulnerable, bool hurt)
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var direct = Tough(world, controller, Muzzle.X);
         // Weaker than the splash: a blast that reaches it kills it.
         var near = Tough(world, controller, Muzzle.X + 0.2f, hp: 5);
@@ -320,7 +328,7 @@ public class HeroBulletTests
         bullet.aoe = 100;
         bullet.teleport = 100;
         bullet.abilityStun = true;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(10, Lost(direct));
         Assert.Equal(hurt, near.isDead);
         Assert.Equal(hurt ? 0 : 5, near.currentHP.storedInt);
@@ -333,14 +341,15 @@ public class HeroBulletTests
     [InlineData(10, 10)]
     public void AOA_widens_the_splash(int aoaLevel, double farLoss)
     {
-        var (world, controller, profile, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
+        var shooter = ShooterOnField(game);
         SetGuardian(profile, Qwerty.Guardians.guardian_AOA, aoaLevel);
         var direct = Tough(world, controller, Muzzle.X);
         var far = Tough(world, controller, Muzzle.X + 0.45f);   // radius 0.33, or 0.495 at AOA 10
         var bullet = Fire(controller, shooter, direct);
         bullet.aoe = 100;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(farLoss, Lost(far));
     }
 
@@ -349,13 +358,14 @@ public class HeroBulletTests
     [InlineData(10, 40)]
     public void A_critical_hit_is_three_times_the_damage_plus_a_tenth_per_Big_Bang_level(int bigBang, double loss)
     {
-        var (world, controller, profile, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
+        var shooter = ShooterOnField(game);
         SetGuardian(profile, Qwerty.Guardians.guardian_BigBang, bigBang);
         var enemy = Tough(world, controller, Muzzle.X);
         var bullet = Fire(controller, shooter, enemy);
         bullet.critical = 100;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(loss, Lost(enemy));
         Assert.True(enemy.takeCriticalDamage);
         Assert.Equal(10, bullet.attack.storedInt);
@@ -366,11 +376,12 @@ public class HeroBulletTests
     [InlineData(true, 0)]
     public void An_ice_bolt_stuns_what_it_hits_but_a_boss(bool boss, int stun)
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var enemy = Tough(world, controller, Muzzle.X, boss: boss);
         Fire(controller, shooter, enemy, Kind.bullet_mageIce);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(stun, enemy.stunCountdown);
         Assert.Equal(10, Lost(enemy));
     }
@@ -380,20 +391,22 @@ public class HeroBulletTests
     [InlineData(true, false, 0)]
     public void An_instant_kill_fells_any_non_boss_and_does_nothing_at_all_to_a_boss(bool boss, bool dead, double loss)
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var enemy = Tough(world, controller, Muzzle.X, boss: boss, hp: 100);
         var bullet = Fire(controller, shooter, enemy, Kind.bullet_magicGun);
         bullet.abilityInstantKill = true;
-        world.Step();
+        game.Frames(1);
         Assert.Equal((dead, loss), (enemy.isDead, Lost(enemy)));
     }
 
     [Fact]
     public void Each_magic_gun_roll_gives_exactly_one_effect_and_every_effect_comes_up()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var target = Tough(world, controller, 1);
         var seen = new HashSet<string>();
         for (int i = 0; i < 300; i++)
@@ -419,15 +432,16 @@ public class HeroBulletTests
     [InlineData(true, "", new double[0])]
     public void A_thief_dagger_steals_a_tenth_of_the_drop_then_a_hundredth_of_that_on_a_pierce(bool boss, string challenge, double[] drops)
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         controller._gameChallengeActive = challenge;
         var first = Tough(world, controller, Muzzle.X, boss: boss);
         var second = Tough(world, controller, Muzzle.X, boss: boss);
         first.drop.storedInt = second.drop.storedInt = 1000;
         var dagger = Fire(controller, shooter, first, Kind.bullet_thiefDagger);
         dagger.pierce = 100;
-        Steps(world, 2);
+        game.Frames(2);
         Assert.Equal((10d, 10d), (Lost(first), Lost(second)));
         Assert.Equal(drops, ActiveGoldDrops(controller).OrderDescending());
     }
@@ -435,11 +449,12 @@ public class HeroBulletTests
     [Fact]
     public void A_pooled_bullet_comes_back_fully_reset_whatever_its_last_shot_left()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var prey = Tough(world, controller, 0.5f);
         var bat = Fire(controller, shooter, prey, Kind.bullet_bat);
-        for (int f = 0; f < 100 && Lost(prey) == 0; f++) world.Step();
+        for (int f = 0; f < 100 && Lost(prey) == 0; f++) game.Frames(1);
         Assert.Equal((50, prey), (bat.cooldownAttack, bat.previousHitEnemy));
         bat.destroyThis();
         prey.isDead = true;
@@ -450,7 +465,7 @@ public class HeroBulletTests
         shuriken.createBullet(shooter, spinTarget, Kind.bullet_thiefDagger);
         shuriken.abilityInstantKill = true;
         shuriken.abilityStun = true;
-        for (int f = 0; f < 60 && shuriken.Object.ActiveSelf; f++) world.Step();
+        for (int f = 0; f < 60 && shuriken.Object.ActiveSelf; f++) game.Frames(1);
         Assert.False(shuriken.Object.ActiveSelf);
         Assert.True(spinTarget.isDead);
 
@@ -475,26 +490,27 @@ public class HeroBulletTests
     [Fact]
     public void Nothing_flies_while_the_game_is_paused_or_not_started()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var bullet = Fire(controller, shooter, Tough(world, controller, 1.4f));
-        world.Step();
+        game.Frames(1);
         var at = bullet.Object.LocalPosition;
         int life = bullet.bulletLife;
 
         controller.isPaused = true;
-        Steps(world, 30);
+        game.Frames(30);
         Assert.Equal((at, life), (bullet.Object.LocalPosition, bullet.bulletLife));
 
         // The flight is timed on the game clock, so the pause costs it no distance either.
         controller.isPaused = false;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(life - 1, bullet.bulletLife);
         Assert.InRange(bullet.Object.LocalPosition.X - at.X, 0.01f, 0.2f);
 
         at = bullet.Object.LocalPosition;
         controller.isGameStarted = false;
-        Steps(world, 30);
+        game.Frames(30);
         Assert.Equal((at, life - 1), (bullet.Object.LocalPosition, bullet.bulletLife));
     }
 
@@ -508,14 +524,14 @@ public class HeroBulletTests
     [InlineData(unit_hero.Weapons.weapon_2_skeletonStaff, Kind.bullet_normal, 0)]
     public void A_hero_fires_pooled_bullets_of_its_weapons_kind(unit_hero.Weapons weapon, Kind kind, int count)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         controller.debugStartEmptyStage();
         var ted = profile.getHero("ted")!;
         ted.changeWeapon(profile.qwerty_addNewWeapon(weapon));
         ted.countdownChangeWeapon = 0;
         var target = Tough(world, controller, ted.Object.LocalPosition.X + 1);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(1, target.warnShot);
         var fired = controller.array_unit_bullet.Where(b => b.Object.ActiveSelf).ToList();
         Assert.Equal(count, fired.Count);
@@ -525,19 +541,20 @@ public class HeroBulletTests
     [Fact]
     public void A_bullet_in_flight_allocates_nothing_once_the_pool_has_grown()
     {
-        var (world, controller, _, shooter) = Field();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
+        var shooter = ShooterOnField(game);
         var target = Tough(world, controller, 1.4f);
         target.abilityWindwalk = 99999;
         for (int round = 0; round < 2; round++)
         {
             var bullet = Fire(controller, shooter, target);
-            world.Step();
+            game.Frames(1);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 0; f < 5; f++) world.Step();
+            game.Frames(5);
             long spent = GC.GetAllocatedBytesForCurrentThread() - before;
             if (round == 1) Assert.Equal(0, spent);
-            Steps(world, 40);
+            game.Frames(40);
             Assert.False(bullet.Object.ActiveSelf);
         }
     }

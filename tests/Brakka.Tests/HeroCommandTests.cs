@@ -5,24 +5,17 @@ namespace Brakka.Tests;
 
 public class HeroCommandTests
 {
-    static (int Status, string Output, string Errors, Brakka.Engine.World World) Run(string script)
-    {
-        var (world, _) = GameFixture.Start();
-        var (status, output, errors) = GameFixture.RunScript(world, script);
-        return (status, output, errors, world);
-    }
-
     static JsonElement Unit(string dump, string nama) =>
         JsonDocument.Parse(dump).RootElement.GetProperty("units").EnumerateArray().Single(u => u.GetProperty("nama").GetString() == nama);
 
     [Fact]
     public void The_heroes_tab_shows_what_the_hero_commands_change()
     {
-        var (status, _, errors, world) = Run("debug hero ted level 16\ndebug hero claire unlock\n");
-        using var _w = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug hero ted level 16\ndebug hero claire unlock\n");
         Assert.Equal((0, ""), (status, errors));
-        var controller = (engine)Qwerty.sharedQwerty(world).activeEngine!;
-        world.Step();
+        var controller = (engine)game.Profile.activeEngine!;
+        game.Frames(1);
         var panel = controller.objectInfoUnit!;
         Assert.Equal("16", panel.FindDeep("Level")!.GetComponent<Brakka.Engine.Rendering.UIText>()!.Text);
         // Ted's list now holds Claire's first weapon too, greyed under her name.
@@ -34,8 +27,8 @@ public class HeroCommandTests
     [Fact]
     public void Units_are_dumped_in_creation_order_with_effective_stats()
     {
-        var (status, output, errors, world) = Run("debug hero claire unlock\ndebug hero ted level 16\ndebug hero ted weapon weapon_2_revolver\nframes 1\ndump units\n");
-        using var _w = world;
+        using var game = new TestGame();
+        var (status, output, errors) = game.RunScript("debug hero claire unlock\ndebug hero ted level 16\ndebug hero ted weapon weapon_2_revolver\nframes 1\ndump units\n");
         Assert.Equal((0, ""), (status, errors));
         var root = JsonDocument.Parse(output).RootElement;
         Assert.Equal(1, root.GetProperty("frame").GetInt32());
@@ -56,8 +49,8 @@ public class HeroCommandTests
     [Fact]
     public void Damage_hurts_and_a_negative_amount_heals()
     {
-        var (status, output, errors, world) = Run("debug hero wall damage 35\ndump units\ndebug hero wall damage -1K\ndump units\n");
-        using var _w = world;
+        using var game = new TestGame();
+        var (status, output, errors) = game.RunScript("debug hero wall damage 35\ndump units\ndebug hero wall damage -1K\ndump units\n");
         Assert.Equal((0, ""), (status, errors));
         var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("70", Unit(dumps[0], "wall").GetProperty("currentHP").GetString());
@@ -67,13 +60,13 @@ public class HeroCommandTests
     [Fact]
     public void Levels_go_up_one_by_one_at_no_charge_and_are_saved()
     {
-        var (status, _, errors, world) = Run("debug gold 1M\ndebug hero ted level 41\n");
-        using var _w = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug gold 1M\ndebug hero ted level 41\n");
         Assert.Equal((0, ""), (status, errors));
-        Assert.Equal("39395", world.Prefs.GetString("hero levelUpCost 1"));
-        Assert.Equal(41, world.Prefs.GetInt("hero level 1"));
+        Assert.Equal("39395", game.World.Prefs.GetString("hero levelUpCost 1"));
+        Assert.Equal(41, game.World.Prefs.GetInt("hero level 1"));
         // A developer's setting-up costs nothing: the gold stays as the script set it.
-        Assert.Equal(1e6, Qwerty.sharedQwerty(world).userGold.storedInt);
+        Assert.Equal(1e6, game.Profile.userGold.storedInt);
     }
 
     [Theory]
@@ -95,8 +88,8 @@ public class HeroCommandTests
     [InlineData("debug start now", "takes nothing after it")]
     public void A_bad_hero_line_stops_the_script(string line, string message)
     {
-        var (status, _, errors, world) = Run(line + "\n");
-        using var _w = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript(line + "\n");
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
     }
@@ -104,8 +97,8 @@ public class HeroCommandTests
     [Fact]
     public void A_fallen_hero_takes_no_more_hits_from_a_script()
     {
-        var (status, _, errors, world) = Run("debug hero ted damage 1M\ndebug hero ted damage 5\n");
-        using var _w = world;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug hero ted damage 1M\ndebug hero ted damage 5\n");
         Assert.Equal(2, status);
         Assert.Contains("down already", errors);
     }
@@ -113,11 +106,11 @@ public class HeroCommandTests
     [Fact]
     public void Debug_start_lets_the_squad_act()
     {
-        var (status, _, errors, world) = Run("debug hero ted damage 1M\nframes 3\n");
-        using var _w = world;
-        var ted = Qwerty.sharedQwerty(world).getHero("ted")!;
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript("debug hero ted damage 1M\nframes 3\n");
+        var ted = game.Profile.getHero("ted")!;
         Assert.Equal(0, ted._imageHeroesState);
-        Assert.Equal(0, GameFixture.RunScript(world, "debug start\nframes 3\n").Status);
+        Assert.Equal(0, game.RunScript("debug start\nframes 3\n").Status);
         Assert.Equal(1, ted._imageHeroesState);
     }
 }

@@ -8,17 +8,17 @@ namespace Brakka.Tests;
 
 public class HeroTests
 {
-    static (int Status, string Errors) Run(World world, string script)
+    static (int Status, string Errors) Run(TestGame game, string script)
     {
-        var (status, _, errors) = GameFixture.RunScript(world, script);
+        var (status, _, errors) = game.RunScript(script);
         return (status, errors);
     }
 
     [Fact]
     public void A_fresh_start_fields_Ted_and_the_Wall_at_their_places_with_their_first_weapons()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         var wall = profile.getHero("wall")!;
         Assert.False(profile.getHero("claire")!.Object.ActiveSelf);
@@ -48,15 +48,13 @@ public class HeroTests
         try
         {
             var path = SqlitePreferenceStore.PathInDataDir(dir);
-            var (world, _) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
-            using (world)
+            using (var game = new TestGame(SqlitePreferenceStore.Open(path, new Log())))
             {
-                Assert.Equal((0, ""), Run(world, "debug hero claire unlock\ndebug hero ted level 3\n"));
+                Assert.Equal((0, ""), Run(game, "debug hero claire unlock\ndebug hero ted level 3\n"));
             }
-            var (again, controller) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
-            using (again)
+            using (var again = new TestGame(SqlitePreferenceStore.Open(path, new Log())))
             {
-                var profile = Qwerty.sharedQwerty(again);
+                var profile = again.Profile;
                 var claire = profile.getHero("claire")!;
                 Assert.True(claire.Object.ActiveInHierarchy);
                 Assert.Equal("char_claire", claire.spriteHeroes!.Sprite!.Name);
@@ -85,23 +83,21 @@ public class HeroTests
         try
         {
             var path = SqlitePreferenceStore.PathInDataDir(dir);
-            var (world, _) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
-            using (world)
+            using (var game = new TestGame(SqlitePreferenceStore.Open(path, new Log())))
             {
-                Assert.Equal((0, ""), Run(world, $"debug hero {name} unlock\ndebug hero {name} weapon weapon_1_shortKnife\n"));
+                Assert.Equal((0, ""), Run(game, $"debug hero {name} unlock\ndebug hero {name} weapon weapon_1_shortKnife\n"));
                 // The knife has no picture of its own: the hand keeps the one it held.
-                Assert.Equal(before, Held(world));
+                Assert.Equal(before, Held(game.World));
             }
-            var (again, _) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
-            using (again)
+            using (var again = new TestGame(SqlitePreferenceStore.Open(path, new Log())))
             {
-                var hero = Qwerty.sharedQwerty(again).getHero(name)!;
+                var hero = again.Profile.getHero(name)!;
                 Assert.Equal(unit_hero.Weapons.weapon_1_shortKnife, hero.currentWeapon);
                 // Nothing was held before it after a restart: the old pistol, as the weapon list pictures the knife.
-                Assert.Equal("weapon_oldgun", Held(again));
+                Assert.Equal("weapon_oldgun", Held(again.World));
                 hero.fireWeaponSprite();
-                Assert.StartsWith("weapon_oldgun", Held(again));
-                Assert.DoesNotContain(again.Log.Lines, l => l.Text.StartsWith("GetSprite return null"));
+                Assert.StartsWith("weapon_oldgun", Held(again.World));
+                Assert.DoesNotContain(again.World.Log.Lines, l => l.Text.StartsWith("GetSprite return null"));
             }
         }
         finally
@@ -114,8 +110,8 @@ public class HeroTests
     [Fact]
     public void Loading_the_profile_again_while_playing_brings_the_fielded_heroes_in_line()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, profile) = (game.World, game.Profile);
         var ted = profile.getHero("ted")!;
         int slot = profile.qwerty_addNewWeapon(unit_hero.Weapons.weapon_2_revolver);
         world.Prefs.SetInt("hero weaponIndex 1", slot);
@@ -140,8 +136,8 @@ public class HeroTests
     [Fact]
     public void Level_costs_grow_by_1_4_then_1_2_then_1_1_in_single_precision()
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, profile) = (game.World, game.Profile);
         var ted = profile.getHero("ted")!;
         var costs = new List<double>();
         while (ted.level < 41)
@@ -161,8 +157,8 @@ public class HeroTests
     [Fact]
     public void Tenjin_discounts_the_price_but_not_the_base_cost()
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         var ted = profile.getHero("ted")!;
         ted.levelup_cost.storedInt = 1000;
         SetGuardian(profile, Qwerty.Guardians.guardian_Tenjin, 10);
@@ -173,8 +169,8 @@ public class HeroTests
     [Fact]
     public void Levelling_keeps_the_HP_already_lost_and_leaves_a_fallen_hero_at_0()
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         var wall = profile.getHero("wall")!;
         wall.takeDamage(Big(35), null);     // 30 past the armour of 5
         wall.funcLevelUP();
@@ -201,22 +197,22 @@ public class HeroTests
     [Fact]
     public void A_fallen_hero_falls_over_counts_down_and_stands_up_immune_and_blinking()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         controller.debugStartEmptyStage();
         var ted = profile.getHero("ted")!;
         ted.takeDamage(Big(1e9), null);
         Assert.Equal(360, ted._deathTimer);
-        world.Step();
+        game.Frames(1);
         Assert.Equal("char_ted_die1", ted.spriteHeroes!.Sprite!.Name);
-        for (int i = 0; i < 50; i++) world.Step();
+        game.Frames(50);
         Assert.Equal("char_ted_die2", ted.spriteHeroes.Sprite!.Name);
-        for (int i = 0; i < 41; i++) world.Step();
+        game.Frames(41);
         var text = controller.canvas_menu!.FindChild("Cooldown Time ted")!.GetComponent<UIText>()!;
         Assert.Equal("00:06", text.Text);
         Assert.Equal(new Color(0.3f, 0.3f, 0.3f, 1), ted.spriteHeroes.Color);
 
-        for (int i = 0; i < 360 && ted.isDead; i++) world.Step();
+        for (int i = 0; i < 360 && ted.isDead; i++) game.Frames(1);
         Assert.False(ted.isDead);
         Assert.True(text.Object.IsDestroyed);
         Assert.Equal("char_ted", ted.spriteHeroes.Sprite!.Name);
@@ -229,7 +225,7 @@ public class HeroTests
         var alphas = new HashSet<float>();
         for (int i = 0; i < 300; i++)
         {
-            world.Step();
+            game.Frames(1);
             alphas.Add(ted.spriteHeroes.Color.A);
         }
         Assert.Equal(new HashSet<float> { 0.5f, 1f }, alphas);
@@ -242,8 +238,8 @@ public class HeroTests
     [Fact]
     public void The_Wall_stands_up_ready_at_once()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         var wall = profile.getHero("wall")!;
         wall.takeDamage(Big(1e9), null);
         wall.reviveHeroSprite();
@@ -254,26 +250,26 @@ public class HeroTests
     [Fact]
     public void Nothing_steps_before_the_game_has_started_or_while_it_is_paused()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         ted.takeDamage(Big(1e9), null);
-        for (int i = 0; i < 10; i++) world.Step();
+        game.Frames(10);
         Assert.Equal(0, ted._imageHeroesState);
         controller.debugStartEmptyStage();
         controller.isPaused = true;
-        for (int i = 0; i < 10; i++) world.Step();
+        game.Frames(10);
         Assert.Equal(0, ted._imageHeroesState);
         controller.isPaused = false;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(1, ted._imageHeroesState);
     }
 
     [Fact]
     public void Running_cycles_the_legs_and_hides_the_weapon_until_the_time_is_up()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         controller.debugStartEmptyStage();
         var ted = profile.getHero("ted")!;
         var weapon = ted.Object.FindChild("weapon ted")!;
@@ -282,7 +278,7 @@ public class HeroTests
         var poses = new List<string>();
         for (int i = 0; i < 100; i++)
         {
-            world.Step();
+            game.Frames(1);
             string pose = ted.spriteHeroes!.Sprite!.Name;
             if (poses.Count == 0 || poses[^1] != pose) poses.Add(pose);
         }

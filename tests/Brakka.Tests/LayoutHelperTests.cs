@@ -9,8 +9,8 @@ public class LayoutHelperTests
     [Fact]
     public void Cards_and_guardians_share_one_atlas_and_the_other_folders_are_loose_textures()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var name = controller.spriteList_Cards_Guardians[0].Name;
         Assert.Same(zarn_class.getSprite(world, "cards/" + name), zarn_class.getSprite(world, "guardian/" + name));
         var wall = zarn_class.getSprite(world, "bg/wall_0")!;
@@ -27,8 +27,8 @@ public class LayoutHelperTests
     [InlineData("bg/no_such_wall", "ERROR: createSprite cannot be found ->bg/no_such_wall")]
     public void A_missing_sprite_is_logged_and_gives_nothing(string path, string line)
     {
-        var (world, _) = GameFixture.Start();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
         Assert.Null(zarn_class.getSprite(world, path));
         Assert.Contains(world.Log.Lines, l => l.Text == line);
     }
@@ -36,8 +36,8 @@ public class LayoutHelperTests
     [Fact]
     public void Hero_and_enemy_sprites_are_found_by_bare_name()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         Assert.Equal("char_ted", controller.getSpriteHero("char_ted")!.Name);
         Assert.Equal("zombie1_a", controller.getSpriteEnemies("zombie1_a")!.Name);
         Assert.Null(controller.getSpriteHero("char_nobody"));
@@ -49,8 +49,8 @@ public class LayoutHelperTests
     [Fact]
     public void A_button_sits_on_the_ui_layer_and_reports_its_name()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         var button = zarn_class.createButton("menu/ui_gold", "Gold Button", controller);
         Assert.Equal("UI", button.Layer);
         Assert.NotNull(button.GetComponent<BoxCollider2D>());
@@ -62,8 +62,8 @@ public class LayoutHelperTests
     [Fact]
     public void Reparenting_puts_the_child_at_depth_ten_with_scale_one_and_distances_ignore_depth()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var child = world.CreateObject("child");
         child.LocalScale = new Vector3(3, 3, 3);
         zarn_class.tovoSetParent(child, controller.canvas_menu!);

@@ -34,13 +34,13 @@ public class MessageTests
     [InlineData(false)]
     public void Two_errors_within_120_frames_show_one_toast_and_sound_twice(bool music)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        Qwerty.sharedQwerty(world).opt_bgm = music;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        game.Profile.opt_bgm = music;
         if (!music) controller.engine_audio_source!.Volume = 0;
 
         controller.showErrorMessage("not enough gold");
-        for (int i = 0; i < 119; i++) world.Step();
+        game.Frames(119);
         controller.showErrorMessage("not enough diamond");
         var toast = Assert.Single(Messages(controller));
         Assert.Equal("not enough gold", toast.GetComponent<UIText>()!.Text);
@@ -49,7 +49,7 @@ public class MessageTests
         // The error sound is an effect: it plays at full volume whether the music is on or off.
         Assert.All(sounds, s => Assert.Equal(1f, s.Volume));
 
-        world.Step();
+        game.Frames(1);
         controller.showErrorMessage("not enough token");
         Assert.Equal(2, Messages(controller).Count);
         Assert.Equal(3, ErrorSounds(world).Count);
@@ -58,9 +58,9 @@ public class MessageTests
     [Fact]
     public void A_toast_sits_mid_screen_on_a_black_plate_and_makes_no_sound_with_effects_off()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        Qwerty.sharedQwerty(world).opt_sfx = false;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        game.Profile.opt_sfx = false;
         controller.showErrorMessage("not enough gold");
         var toast = Assert.Single(Messages(controller));
         Assert.Equal(Design(world, 160, 268.5f, 5), toast.WorldPosition);
@@ -73,8 +73,8 @@ public class MessageTests
     [Fact]
     public void A_message_fades_in_for_25_frames_stays_120_fades_out_for_25_and_destroys_itself_even_while_paused()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         controller.isPaused = true;
         controller.showErrorMessage("not enough gold");
         var toast = Assert.Single(Messages(controller));
@@ -86,7 +86,7 @@ public class MessageTests
         var states = new List<int>();
         for (int frame = 1; frame <= 170; frame++)
         {
-            world.Step();
+            game.Frames(1);
             states.Add(message.thisState);
             Assert.Equal(text.Color.A, plate.Color.A);
             Assert.Equal((0f, 0f, 0f), (plate.Color.R, plate.Color.G, plate.Color.B));
@@ -103,11 +103,11 @@ public class MessageTests
     [Fact]
     public void A_message_never_created_complains_every_frame()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var stray = world.Resources.Instantiate("prefab/errorMessageObject")!;
         stray.SetParent(controller.canvas_popup);
-        for (int i = 0; i < 3; i++) world.Step();
+        game.Frames(3);
         Assert.Equal(3, world.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text == "Zarn: error message, please Call createMessage before used"));
         Assert.Equal(-1, stray.GetComponent<error_message>()!.thisState);
     }
@@ -118,8 +118,8 @@ public class MessageTests
     [InlineData("items/items_screw", -230)]
     public void A_drop_message_shows_its_picture_left_of_the_text_on_a_blue_plate(string image, float pictureX)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         controller.showErrorMessage("toast");
         var toastPlate = Plate(Messages(controller)[0]).Object.LocalScale;
 
@@ -138,7 +138,7 @@ public class MessageTests
         Assert.Equal(new Vector3(223, 223, plate.Object.LocalScale.Z), picture.LocalScale);
         Assert.Equal(("Popup", 0f), (sprite.SortingLayer, sprite.Color.A));
 
-        for (int i = 0; i < 25; i++) world.Step();
+        game.Frames(25);
         Assert.Equal(1f, sprite.Color.A, 0.0001f);
         Assert.Equal(1f, plate.Color.A, 0.0001f);
     }
@@ -146,14 +146,14 @@ public class MessageTests
     [Fact]
     public void A_drop_message_within_60_frames_of_the_last_is_dropped_and_an_empty_path_means_no_picture()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         controller.showDropMessage("first", "");
         Assert.Null(Assert.Single(Messages(controller)).FindChild("image drop"));
-        for (int i = 0; i < 59; i++) world.Step();
+        game.Frames(59);
         controller.showDropMessage("second", "cards/cards_fly");
         Assert.Single(Messages(controller));
-        world.Step();
+        game.Frames(1);
         controller.showDropMessage("third", "cards/cards_fly");
         Assert.Equal(new[] { "\t  first", "\t  third" }, Messages(controller).Select(m => m.GetComponent<UIText>()!.Text));
         Assert.Empty(ErrorSounds(world));
@@ -162,8 +162,8 @@ public class MessageTests
     [Fact]
     public void A_toast_plate_sits_behind_one_line_and_a_card_picture_fits_the_drop_message_plate()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         controller.showErrorMessage("There are no fallen units");
         controller.showDropMessage("You got \n\t Phoenix Feather card", "cards/cards_phoenixFeather");
         var (toast, drop) = (Messages(controller)[0], Messages(controller)[1]);
@@ -189,8 +189,8 @@ public class MessageTests
     [Fact]
     public void A_canvas_helper_finds_its_panel_list_and_content_and_hides_the_list()
     {
-        var (world, _) = GameFixture.Start();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
         var canvas = world.CreateObject("canvas_extra");
         var panel = world.CreateObject("Panel", canvas);
         var list = world.CreateObject("ScrollView", canvas);

@@ -23,8 +23,8 @@ public class OrderTablesTests
     [Fact]
     public void Of_any_two_open_popups_the_first_in_the_order_has_the_tap()
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var controller = game.Controller;
         var rows = engine.popupsInPrecedence;
         Assert.Equal(precedence.Where(name => rows.Any(r => r.name == name)), rows.Select(r => r.name));
         Assert.Equal(openPopup.Keys.Order(), rows.Select(r => r.name).Order());
@@ -50,8 +50,8 @@ public class OrderTablesTests
     [InlineData("rebirth")]
     public void A_popup_before_the_summon_keeps_the_tap_from_it_and_from_the_main_screen(string earlier)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userToken.storedInt = 1;
         controller.funcSummonGuardian();
         Assert.Equal(0, controller.previewSelectedGuardian);
@@ -104,8 +104,8 @@ public class OrderTablesTests
         var present = frameOrder.Where(s => typeof(engine).GetMethod(s.step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) != null).ToList();
         Assert.Equal(present, table);
 
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var controller = game.Controller;
         controller.isPaused = true;
         controller._gameOverState = 1;
         controller._gameOverDelay = 100;
@@ -113,13 +113,13 @@ public class OrderTablesTests
         controller.countdownError = 50;
         controller.addChat("Hello", "Ted", "char/char_ted_move1");
         controller.startChat();
-        for (int i = 0; i < 10; i++) world.Step();
+        game.Frames(10);
         Assert.Equal(90f, controller._gameOverDelay);
         Assert.Equal(2, controller.txtGold_animationState);
         Assert.Equal((0, 0f, 50, 0), (controller.countLoop, controller.countSecond, controller.countdownError, controller.currentChat));
 
         controller.isPaused = false;
-        for (int i = 0; i < 10; i++) world.Step();
+        game.Frames(10);
         Assert.Equal(80f, controller._gameOverDelay);
         Assert.Equal((10, 40, 1), (controller.countLoop, controller.countdownError, controller.currentChat));
         Assert.True(controller.countSecond > 0);

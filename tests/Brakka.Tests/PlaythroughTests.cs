@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brakka.Game;
 
 namespace Brakka.Tests;
 
@@ -22,10 +21,10 @@ public class PlaythroughTests
     [Fact]
     public void A_fresh_profile_plays_through_stage_30_and_a_lost_stage_steps_back()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _w = world;
+        using var game = new TestGame();
+        var world = game.World;
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Playthrough.brakka"));
-        var (status, output, errors) = GameFixture.RunScript(world, script);
+        var (status, output, errors) = game.RunScript(script);
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal(0, world.Log.ErrorCount);
 
@@ -47,7 +46,7 @@ public class PlaythroughTests
         Assert.InRange(Index("add chat 0 = Ted, what are you doing? You are so noisy.."), Index("next stage = 5"), Index("next stage = 6"));
         Assert.InRange(Index("add chat 0 = Hey civilians, it's dangerous out here!"), Index("next stage = 11"), Index("next stage = 12"));
         Assert.InRange(Index("add chat 0 = Ted, let's go to Grocery Store. I want to eat some ramen.."), Index("next stage = 21"), Index("next stage = 22"));
-        var q = Qwerty.sharedQwerty(world);
+        var q = game.Profile;
         Assert.True(q.getHero("claire")!.isUnlocked && q.getHero("leon")!.isUnlocked);
 
         // Automatic advance off: the stage ends and the Go arrow waits.

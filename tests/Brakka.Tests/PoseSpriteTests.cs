@@ -9,8 +9,8 @@ public class PoseSpriteTests
     [Fact]
     public void A_new_costume_or_wall_shows_its_own_poses_not_the_last_sets()
     {
-        var (world, _, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         var ted = profile.getHero("ted")!;
         ted.runHeroSprite(100);
         Assert.Equal("char_ted_move1", ted.spriteHeroes!.Sprite!.Name);
@@ -29,8 +29,8 @@ public class PoseSpriteTests
     [Fact]
     public void A_thrower_on_its_last_throws_walks_in_its_new_frames()
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var controller = game.Controller;
         var pumpisto = Place(controller, unit_enemy.EnemyType.enemy_pumpisto, 200, 150);
         pumpisto.resetSpriteAttack();
         Assert.Equal(pumpisto.images + "_a", pumpisto.spriteEnemy!.Sprite!.Name);

@@ -70,13 +70,13 @@ public class ProfileDamagedIntTests
     [Fact]
     public void dump_prefs_shows_values_of_any_kind_without_failing()
     {
-        var (world, _) = GameFixture.Start();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
         PutRaw(world.Prefs, "huge", "1099511627776");
         PutRaw(world.Prefs, "fraction", "2.5");
         PutRaw(world.Prefs, "blob", "x'0102'");
 
-        var (status, output, errors) = GameFixture.RunScript(world, "dump prefs\n");
+        var (status, output, errors) = game.RunScript("dump prefs\n");
 
         Assert.Equal((0, ""), (status, errors));
         var prefs = JsonDocument.Parse(output).RootElement.GetProperty("prefs");

@@ -63,10 +63,7 @@ sealed class ProfileWorld : IDisposable
 
     public Qwerty Profile => Qwerty.sharedQwerty(World);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Step();
-    }
+    public void Frames(int count) => TestGame.Frames(World, count);
 
     public string[] ZarnLines() => Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Zarn: ", StringComparison.Ordinal)).ToArray();
 

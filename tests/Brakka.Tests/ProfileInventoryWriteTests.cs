@@ -60,7 +60,7 @@ public class ProfileInventoryWriteTests
         using (var world = folder.OpenWorld(log))
         {
             var p = Qwerty.sharedQwerty(world);
-            for (int i = 0; i < 30; i++) world.Step();
+            TestGame.Frames(world, 30);
             for (int drop = 0; drop < 23; drop++)
                 p.qwerty_addNewItem(drop % 5 * 3);
             quantities = p.userInventoryNumber[..5];
@@ -80,10 +80,10 @@ public class ProfileInventoryWriteTests
     [Fact]
     public void destroying_the_saver_object_writes_the_pickups_held_back()
     {
-        var (world, _) = GameFixture.Start();
-        using var _w = world;
-        for (int i = 0; i < 20; i++) world.Step();
-        var p = Qwerty.sharedQwerty(world);
+        using var game = new TestGame();
+        var world = game.World;
+        game.Frames(20);
+        var p = game.Profile;
         p.qwerty_addNewItem((int)Items.items_ironPiece);
         p.qwerty_addNewItem((int)Items.items_screw);
         int[] StoredList() => zarn_class.stringToIntArray(world.Prefs.GetString(ListKey))!;
@@ -91,7 +91,7 @@ public class ProfileInventoryWriteTests
 
         // Well inside the 15 frames, so only the saver's destruction can have written it.
         world.Find("Qwerty")!.Destroy();
-        world.Step();
+        game.Frames(1);
         Assert.Equal(new[] { (int)Items.items_ironPiece, (int)Items.items_screw }, StoredList()[..2]);
     }
 

@@ -91,8 +91,8 @@ public class ProfileMendTests
     /// <summary>The store of a game that has started once: the Wall on the wood wall (weapon slot 0), Ted on the old pistol (slot 1).</summary>
     static readonly Lazy<List<KeyValuePair<string, object>>> startedOnce = new(() =>
     {
-        var (world, _) = GameFixture.Start();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
         return world.Prefs.All().ToList();
     });
 
@@ -142,8 +142,8 @@ public class ProfileMendTests
     [InlineData("hero unlocked 1", "0")]
     public void a_value_that_broke_the_squad_now_starts_one_that_fights_and_the_next_start_finds_it_sound(string key, string sqlValue)
     {
-        var (world, _) = GameFixture.Start(StartedOnceThen(key, sqlValue));
-        using var __ = world;
+        using var game = new TestGame(StartedOnceThen(key, sqlValue));
+        var world = game.World;
 
         AssertWorkingSquad(world);
         // A short weapon list is sound: the damage found is then Ted's weapon slot, left empty.
@@ -151,8 +151,8 @@ public class ProfileMendTests
 
         var next = SqlitePreferenceStore.InMemory(new Log());
         ProfileDomainTests.CopyOf(world.Prefs)(next);
-        var (again, _) = GameFixture.Start(next);
-        using var ___ = again;
+        using var restarted = new TestGame(next);
+        var again = restarted.World;
         AssertWorkingSquad(again);
         Assert.DoesNotContain(again.Log.Lines, l => l.Text.StartsWith("Zarn: loadGame-> ", StringComparison.Ordinal));
     }

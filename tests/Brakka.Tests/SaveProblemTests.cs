@@ -27,15 +27,15 @@ public class SaveProblemTests
         using var folder = new ProfileTempFolder();
         var log = new Log();
         var store = SqlitePreferenceStore.Open(folder.StoreFile, log);
-        var (world, _) = GameFixture.Start(store);
-        using var __ = world;
-        var profile = Qwerty.sharedQwerty(world);
-        world.Step();
+        using var game = new TestGame(store);
+        var world = game.World;
+        var profile = game.Profile;
+        game.Frames(1);
         Assert.Null(Notice(world));
 
         store.RefuseWrites(true);
         for (int i = 0; i < 5; i++) profile.addGold(new big_int_zarn { storedInt = 100 });
-        world.Step();
+        game.Frames(1);
 
         Assert.Equal("Progress cannot be saved: the save file is read-only", Notice(world));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
@@ -44,7 +44,7 @@ public class SaveProblemTests
         Assert.Equal("0", GoldInFile(folder.StoreFile));
 
         store.RefuseWrites(false);
-        for (int i = 0; i < World.UnsavedRetryFrames; i++) world.Step();
+        game.Frames(World.UnsavedRetryFrames);
 
         Assert.Null(Notice(world));
         Assert.Equal("500", GoldInFile(folder.StoreFile));
@@ -55,11 +55,11 @@ public class SaveProblemTests
     {
         using var folder = new ProfileTempFolder();
         var store = SqlitePreferenceStore.Open(folder.StoreFile, new Log());
-        var (world, _) = GameFixture.Start(store);
-        using var __ = world;
+        using var game = new TestGame(store);
+        var world = game.World;
         store.RefuseWrites(true);
-        Qwerty.sharedQwerty(world).addGold(new big_int_zarn { storedInt = 42 });
-        world.Step();
+        game.Profile.addGold(new big_int_zarn { storedInt = 42 });
+        game.Frames(1);
         store.RefuseWrites(false);
 
         GameLauncher.Stop(world);
@@ -71,10 +71,9 @@ public class SaveProblemTests
     public void The_readonly_debug_command_makes_the_file_refuse_and_dump_prefs_names_the_problem()
     {
         using var folder = new ProfileTempFolder();
-        var (world, _) = GameFixture.Start(SqlitePreferenceStore.Open(folder.StoreFile, new Log()));
-        using var __ = world;
+        using var game = new TestGame(SqlitePreferenceStore.Open(folder.StoreFile, new Log()));
 
-        var (status, output, errors) = GameFixture.RunScript(world, "debug readonly 1\ndebug gold 7\nframes 1\ndump prefs\ndebug readonly 0\nframes 180\ndump prefs\n");
+        var (status, output, errors) = game.RunScript("debug readonly 1\ndebug gold 7\nframes 1\ndump prefs\ndebug readonly 0\nframes 180\ndump prefs\n");
 
         Assert.Equal((0, ""), (status, errors));
         var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
@@ -89,14 +88,14 @@ public class SaveProblemTests
     {
         using var folder = new ProfileTempFolder();
         var store = SqlitePreferenceStore.Open(folder.StoreFile, new Log());
-        var (world, _) = GameFixture.Start(store);
-        using var __ = world;
-        var profile = Qwerty.sharedQwerty(world);
-        world.Step();
+        using var game = new TestGame(store);
+        var world = game.World;
+        var profile = game.Profile;
+        game.Frames(1);
 
         File.Delete(folder.StoreFile);
         profile.addGold(new big_int_zarn { storedInt = 100 });
-        world.Step();
+        game.Frames(1);
 
         const string savedAgain = "Progress saved again: the save file was removed";
         Assert.Equal(savedAgain, Notice(world));
@@ -105,16 +104,17 @@ public class SaveProblemTests
         // A write the file refuses meanwhile is the more urgent news; the other comes back after it.
         store.RefuseWrites(true);
         profile.addGold(new big_int_zarn { storedInt = 1 });
-        world.Step();
+        game.Frames(1);
         Assert.Equal("Progress cannot be saved: the save file is read-only", Notice(world));
         store.RefuseWrites(false);
         Assert.True(store.RetryUnsaved());
-        world.Step();
+        game.Frames(1);
         Assert.Equal(savedAgain, Notice(world));
 
-        for (int i = 3; i < save_notice.fileNoticeFrames; i++) world.Step();
+        // Three of the notice's frames have run already.
+        game.Frames(save_notice.fileNoticeFrames - 3);
         Assert.Equal(savedAgain, Notice(world));
-        world.Step();
+        game.Frames(1);
         Assert.Null(Notice(world));
         Assert.Equal("101", GoldInFile(folder.StoreFile));
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
-using Brakka.Engine.Scene;
 using Brakka.Game;
 
 namespace Brakka.Tests;
@@ -23,9 +22,9 @@ public class SpineTests
     [Fact]
     public void A_fresh_start_builds_the_main_screen()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        world.Step();
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        game.Frames(1);
         Assert.Equal("Stage 0", controller.txtStage!.Text);
         Assert.Equal("0", controller.txtGold!.Text);
         Assert.Equal("0", controller.txtDiamond!.Text);
@@ -58,9 +57,9 @@ public class SpineTests
     [Fact]
     public void The_scene_dump_shows_the_main_screen()
     {
-        var (world, _) = GameFixture.Start();
-        using var _w = world;
-        var (status, output, _) = GameFixture.RunScript(world, "dump scene\n");
+        using var game = new TestGame();
+        var world = game.World;
+        var (status, output, _) = game.RunScript("dump scene\n");
         Assert.Equal(0, status);
         using var doc = System.Text.Json.JsonDocument.Parse(output);
         var objects = doc.RootElement.GetProperty("objects").EnumerateArray()
@@ -87,8 +86,8 @@ public class SpineTests
     [InlineData(80, 142.25f, -0.5f, 0.5f)]
     public void Design_positions_map_to_the_screen_edges_on_any_aspect(float x, float y, float fx, float fy)
     {
-        var (world, _) = GameFixture.Start();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
         foreach (var (w, h) in new[] { (450, 800), (600, 800), (300, 900) })
         {
             world.Screen.Width = w;
@@ -102,41 +101,41 @@ public class SpineTests
     [Fact]
     public void The_go_arrow_drifts_left_then_right()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         controller.funcResetButtonGo();
         float home = controller.buttonGo!.WorldPosition.X;
         // First frame only arms the nudge; 89 frames left, then 59 right.
-        for (int i = 0; i < 90; i++) world.Step();
+        game.Frames(90);
         Assert.Equal(home - 89 * 0.0011111111f, controller.buttonGo.WorldPosition.X, 4);
-        for (int i = 0; i < 60; i++) world.Step();
+        game.Frames(60);
         Assert.Equal(home - 89 * 0.0011111111f + 59 * 0.0016666667f, controller.buttonGo.WorldPosition.X, 4);
 
         // Paused, the arrow stands still.
         controller.isPaused = true;
         var before = controller.buttonGo.WorldPosition;
-        for (int i = 0; i < 30; i++) world.Step();
+        game.Frames(30);
         Assert.Equal(before, controller.buttonGo.WorldPosition);
     }
 
     [Fact]
     public void The_gold_counter_pulses_after_a_gain_even_while_paused()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         controller.isPaused = true;
         var gold = controller.txtGold!.Object;
         var amount = new big_int_zarn();
         amount.setAngka("25");
-        Qwerty.sharedQwerty(world).addGold(amount);
+        game.Profile.addGold(amount);
         Assert.Equal("25", controller.txtGold.Text);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(0.0045f, gold.LocalScale.X, 6);
         // Up in steps of 0.00006 to at least 0.0054, then back down to exactly 0.0045.
         var seen = new List<float>();
         for (int i = 0; i < 100 && controller.txtGold_animationState != 0; i++)
         {
-            world.Step();
+            game.Frames(1);
             seen.Add(gold.LocalScale.X);
         }
         Assert.Equal(0, controller.txtGold_animationState);
@@ -154,16 +153,17 @@ public class SpineTests
         try
         {
             var path = SqlitePreferenceStore.PathInDataDir(dir);
-            var (world, controller) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
-            using (world)
+            using (var game = new TestGame(SqlitePreferenceStore.Open(path, new Log())))
             {
-                Assert.Equal(0, GameFixture.RunScript(world, "frames 1\ntap \"Toggle Store\"\n").Status);
+                var controller = game.Controller;
+                game.Frames(1);
+                game.Tap("Toggle Store");
                 Assert.Equal("button_store_2", controller.toggleStore!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
             }
-            var (again, controller2) = GameFixture.Start(SqlitePreferenceStore.Open(path, new Log()));
-            using (again)
+            using (var again = new TestGame(SqlitePreferenceStore.Open(path, new Log())))
             {
-                Assert.Equal("Toggle Store", Qwerty.sharedQwerty(again).last_activeToggle);
+                var controller2 = again.Controller;
+                Assert.Equal("Toggle Store", again.Profile.last_activeToggle);
                 Assert.Equal("button_store_2", controller2.toggleStore!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
                 Assert.Equal("button_unit_1", controller2.toggleUnit!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
             }
@@ -183,8 +183,8 @@ public class SpineTests
     [InlineData(-1, "0 enemy remaining")]
     public void The_remaining_text_counts_enemies_and_never_fewer_than_none(int left, string shown)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var controller = game.Controller;
         controller.enemiesLeft = left;
         controller.refreshEnemiesRemaining();
         Assert.Equal(shown, controller.txtRemaining!.Text);
@@ -201,9 +201,9 @@ public class SpineTests
     [InlineData(4321, 12)]
     public void The_background_follows_the_stage_band(int stage, int band)
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
-        Qwerty.sharedQwerty(world).userStage = stage;
+        using var game = new TestGame();
+        var controller = game.Controller;
+        game.Profile.userStage = stage;
         Assert.Equal("bg/wall_" + band, controller.getBackground());
         Assert.Equal("bg/floor_" + band, controller.getFloor());
     }
@@ -214,8 +214,8 @@ public class SpineTests
         var chosen = new HashSet<string>();
         for (int seed = 1; seed <= 40; seed++)
         {
-            var (world, controller) = GameFixture.Start(seed: seed);
-            using var _ = world;
+            using var game = new TestGame(seed: seed);
+            var controller = game.Controller;
             int r = new GameRandom(seed).Range(0, 100);
             string expected = r <= 33 ? "sound/KLV-GreenCats" : r <= 66 ? "sound/KLV-GameForest" : "sound/KLV-PortTown";
             var music = controller.engine_audio_source!;
@@ -232,23 +232,23 @@ public class SpineTests
     public void The_music_is_silent_when_the_player_turned_it_off()
     {
         var store = SqlitePreferenceStore.InMemory(new Log());
-        var (first, _) = GameFixture.Start(store);
-        Qwerty.sharedQwerty(first).opt_bgm = false;
-        Qwerty.sharedQwerty(first).saveGame_options();
-        // Both worlds share the store: closing the second one closes it.
-        var (second, controller) = GameFixture.Start(store);
-        using var _ = second;
+        var first = new TestGame(store);
+        first.Profile.opt_bgm = false;
+        first.Profile.saveGame_options();
+        // Both games share the store: closing the second one closes it.
+        using var second = new TestGame(store);
+        var controller = second.Controller;
         Assert.Equal(0f, controller.engine_audio_source!.Volume);
     }
 
     [Fact]
     public void Escape_quits_even_while_paused()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         controller.isPaused = true;
         world.Input.QueueBack();
-        world.Step();
+        game.Frames(1);
         Assert.True(world.QuitRequested);
     }
 }

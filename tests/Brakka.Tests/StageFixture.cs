@@ -1,17 +1,10 @@
-using Brakka.Engine;
 using Brakka.Game;
 
 namespace Brakka.Tests;
 
-/// <summary>A started game in which stages are entered directly, the squad held still so only the wave acts.</summary>
+/// <summary>Stages of a started game entered directly, the squad held still so only the wave acts.</summary>
 static class StageFixture
 {
-    public static (World World, engine Controller, Qwerty Profile) NewGame(int seed = 1)
-    {
-        var (world, controller) = GameFixture.Start(seed: seed);
-        return (world, controller, Qwerty.sharedQwerty(world));
-    }
-
     /// <summary>Enters stage <paramref name="stage"/> as the Go arrow does, from the stage before it.</summary>
     public static void Enter(engine controller, Qwerty profile, int stage)
     {
@@ -29,9 +22,4 @@ static class StageFixture
     /// <summary>The spawn list's filled slots, in order.</summary>
     public static List<unit_enemy.EnemyType> Filled(engine controller) =>
         controller.arraySpawnEnemy.TakeWhile(k => k != unit_enemy.EnemyType.enemy_none).ToList();
-
-    public static void Steps(World world, int frames)
-    {
-        for (int i = 0; i < frames; i++) world.Step();
-    }
 }

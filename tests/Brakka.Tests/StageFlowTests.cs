@@ -17,8 +17,8 @@ public class StageFlowTests
     [InlineData(211, 2938)]  // 32.65 × 9 × 10, truncated
     public void Entering_a_stage_adds_its_enemy_health_and_a_step_back_takes_exactly_that_away(int stage, double increase)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.userStage = stage - 1;
         profile.userEnemyHP.storedInt = 1000;
         controller.funcModifyStage(true);
@@ -35,8 +35,8 @@ public class StageFlowTests
     [Fact]
     public void A_step_back_from_stage_1_changes_nothing()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.userStage = 1;
         controller.funcModifyStage(false);
         Assert.Equal((1, 10.0), (profile.userStage, profile.userEnemyHP.storedInt));
@@ -52,11 +52,11 @@ public class StageFlowTests
     }
 
     /// <summary>Runs the game-over sequence to its end; it takes about 350 frames.</summary>
-    static void RunGameOver(World world, engine controller)
+    static void RunGameOver(TestGame game)
     {
         int frames = 0;
-        while (controller._gameOverState != 0 && frames++ < 1000) world.Step();
-        Assert.Equal(0, controller._gameOverState);
+        while (game.Controller._gameOverState != 0 && frames++ < 1000) game.Frames(1);
+        Assert.Equal(0, game.Controller._gameOverState);
     }
 
     [Theory]
@@ -69,8 +69,8 @@ public class StageFlowTests
     [InlineData(1, 1)]
     public void A_game_over_steps_the_stage_back_and_clears_the_field(int diedAt, int savedAfter)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var healthAt = new Dictionary<int, double> { [0] = 10, [1] = 10 };
         for (int s = 1; s < diedAt; s++)
         {
@@ -79,10 +79,10 @@ public class StageFlowTests
         }
         controller.nextStage();
         HoldFire(profile);
-        Steps(world, 5);
+        game.Frames(5);
         FellSquad(profile);
         Assert.Equal(1, controller._gameOverState);
-        RunGameOver(world, controller);
+        RunGameOver(game);
 
         Assert.Equal(savedAfter, profile.userStage);
         Assert.Equal(savedAfter, world.Prefs.GetInt("user stage"));
@@ -92,7 +92,7 @@ public class StageFlowTests
         Assert.All(controller.arrayActiveEnemy, e => Assert.Null(e));
         Assert.Empty(Filled(controller));
         Assert.True(controller.buttonGo!.ActiveSelf);
-        Steps(world, 70);
+        game.Frames(70);
         Assert.Null(world.Find("black game over"));
 
         // The Go arrow replays the stage after the saved one.
@@ -103,8 +103,8 @@ public class StageFlowTests
     [Fact]
     public void Only_the_fall_of_the_last_hero_beside_the_Wall_ends_the_game_and_only_once()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.getHero("claire")!.unlockHero();
         Enter(controller, profile, 6);
         HoldFire(profile);
@@ -114,17 +114,17 @@ public class StageFlowTests
         Assert.Equal(0, controller._gameOverState);
         Fell(profile.getHero("ted")!);
         Assert.Equal(1, controller._gameOverState);
-        Steps(world, 10);
+        game.Frames(10);
         controller.checkGameOver();
         Assert.Equal((1, 20f), (controller._gameOverState, controller._gameOverDelay));
 
         // It runs on while paused and lets go of the pause at its end.
         controller.isPaused = true;
         int loop = controller.countLoop;
-        Steps(world, 300);
+        game.Frames(300);
         Assert.Equal(loop, controller.countLoop);
         Assert.Equal(5, controller._gameOverState);
-        RunGameOver(world, controller);
+        RunGameOver(game);
         Assert.False(controller.isPaused);
         Assert.Equal(4, profile.userStage);
     }
@@ -147,14 +147,14 @@ public class StageFlowTests
     [InlineData(true)]
     public void A_stage_won_while_a_game_over_has_begun_is_not_saved_and_the_game_over_steps_back_once(bool autoAdvance)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.opt_autoAdvance = autoAdvance;
         var healthAt = PlayTo(controller, profile, 15);
         HoldFire(profile);
-        Steps(world, 5);
+        game.Frames(5);
         FellSquad(profile);
-        Steps(world, 10);
+        game.Frames(10);
         Assert.Equal(1, controller._gameOverState);
 
         // The last enemy falls during the game over's first wait: the game over came first.
@@ -165,7 +165,7 @@ public class StageFlowTests
         Assert.False(controller.buttonGo!.ActiveSelf);
         Assert.True(profile.getHero("ted")!.isDead);
 
-        RunGameOver(world, controller);
+        RunGameOver(game);
         Assert.Equal((13, 13), (profile.userStage, world.Prefs.GetInt("user stage")));
         Assert.Equal(healthAt[13], profile.userEnemyHP.storedInt);
         Assert.False(controller.isStageRunning);
@@ -175,18 +175,18 @@ public class StageFlowTests
     [Fact]
     public void Once_a_stage_is_won_a_fall_begins_no_game_over_until_the_next_stage_starts()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         Enter(controller, profile, 3);
         HoldFire(profile);
-        Steps(world, 2);
+        game.Frames(2);
         controller.enemiesLeft = 1;
         controller.arrayActiveEnemy[0]!.funcEnemyDead();
         Assert.Equal(3, world.Prefs.GetInt("user stage"));
 
         // A shot still in flight fells the squad while the Go arrow waits.
         FellSquad(profile);
-        Steps(world, 300);
+        game.Frames(300);
         Assert.Equal(0, controller._gameOverState);
         Assert.Equal((3, 3), (profile.userStage, world.Prefs.GetInt("user stage")));
 
@@ -200,20 +200,20 @@ public class StageFlowTests
     [Fact]
     public void An_enemy_that_finishes_dying_after_a_game_over_cleared_the_field_counts_for_nothing()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.opt_autoAdvance = true;
         PlayTo(controller, profile, 15);
         HoldFire(profile);
-        Steps(world, 5);
+        game.Frames(5);
         var late = controller.arrayActiveEnemy[0]!;
         FellSquad(profile);
         // Felled a few frames before the field is cleared, it is still fading when that happens.
-        while (controller._gameOverAlpha < 0.98f) world.Step();
+        while (controller._gameOverAlpha < 0.98f) game.Frames(1);
         late.die();
-        while (controller._gameOverState == 3) world.Step();
+        while (controller._gameOverState == 3) game.Frames(1);
         Assert.False(late.isEnemyDead);
-        Steps(world, 10);
+        game.Frames(10);
         Assert.True(late.isEnemyDead);
 
         Assert.Equal(0, controller.enemiesLeft);
@@ -226,19 +226,19 @@ public class StageFlowTests
     [Fact]
     public void An_enemy_of_a_won_stage_that_finishes_dying_in_the_next_one_leaves_its_counts_alone()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.opt_autoAdvance = true;
         Enter(controller, profile, 3);
         HoldFire(profile);
-        Steps(world, 125);
+        game.Frames(125);
         var (last, late) = (controller.arrayActiveEnemy[0]!, controller.arrayActiveEnemy[1]!);
         late.die();
-        world.Step();
+        game.Frames(1);
         controller.enemiesLeft = 1;
         last.funcEnemyDead();
         Assert.Equal((4, 5), (profile.userStage, controller.enemiesLeft));
-        Steps(world, 12);
+        game.Frames(12);
         Assert.True(late.isEnemyDead);
         Assert.Equal((4, 5), (profile.userStage, controller.enemiesLeft));
         Assert.Equal(controller.activeEnemies.Length, controller.countEnemies);
@@ -247,12 +247,12 @@ public class StageFlowTests
     [Fact]
     public void The_end_of_a_stage_stands_the_squad_up_heals_it_lifts_curses_and_saves()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.getHero("claire")!.unlockHero();
         Enter(controller, profile, 3);
         HoldFire(profile);
-        Steps(world, 2);
+        game.Frames(2);
         var ted = profile.getHero("ted")!;
         var claire = profile.getHero("claire")!;
         var wall = profile.getHero("wall")!;
@@ -264,7 +264,7 @@ public class StageFlowTests
         foreach (var e in controller.arrayActiveEnemy) e?.die();
         controller.enemiesLeft = 1;
         int frames = 0;
-        while (controller.isStageRunning && frames++ < 60) world.Step();
+        while (controller.isStageRunning && frames++ < 60) game.Frames(1);
 
         Assert.False(claire.isDead);
         Assert.False(ted.isCursed);
@@ -280,12 +280,12 @@ public class StageFlowTests
     [Fact]
     public void With_automatic_advance_the_next_stage_starts_as_the_last_enemy_leaves()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         profile.opt_autoAdvance = true;
         Enter(controller, profile, 3);
         HoldFire(profile);
-        Steps(world, 1);
+        game.Frames(1);
         var last = controller.arrayActiveEnemy[0]!;
         controller.enemiesLeft = 1;
         last.funcEnemyDead();
@@ -322,8 +322,8 @@ public class StageFlowTests
     [MemberData(nameof(ChatLines))]
     public void The_story_chat_shows_each_line_for_240_frames_then_slides_away(int stage, string[] lines)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         if (stage == 5)
         {
             Enter(controller, profile, 5);
@@ -341,7 +341,7 @@ public class StageFlowTests
             + box.FindChild("textChat")!.GetComponent<UIText>()!.Text;
         for (int i = 0; i < lines.Length; i++)
         {
-            world.Step();
+            game.Frames(1);
             Assert.Equal(lines[i], Shown());
             var picture = box.FindChild("picture")!.GetComponent<SpriteRenderer>()!;
             Assert.Equal(lines[i].Split('|')[1], picture.Sprite!.Name.Insert(0, "char/"));
@@ -349,22 +349,22 @@ public class StageFlowTests
             var drawn = world.DrawList().Select(d => d.Renderer).ToList();
             var panel = box.FindChild("chat_panel")!.GetComponent<Brakka.Engine.Rendering.UIImage>()!;
             Assert.True(drawn.IndexOf(panel) >= 0 && drawn.IndexOf(picture) > drawn.IndexOf(panel));
-            Steps(world, 239);
+            game.Frames(239);
             Assert.Equal(lines[i], Shown());
         }
         Assert.Equal(0.384f, box.LocalPosition.Y, 2);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(-1, controller.currentChat);
         Assert.Equal(2, controller.chatMoveState);
-        Steps(world, 25);
+        game.Frames(25);
         Assert.False(box.ActiveSelf);
     }
 
     [Fact]
     public void Claire_joins_after_stage_5_running_in_from_the_left()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         Enter(controller, profile, 5);
         HoldFire(profile);
         var claire = profile.getHero("claire")!;
@@ -372,11 +372,11 @@ public class StageFlowTests
         controller.enemiesLeft = 1;
         controller.endOfStage();
         Assert.True(claire.isUnlocked);
-        world.Step();
+        game.Frames(1);
         var home = Design(world, claire.spritePosition);
         Assert.True(claire.Object.WorldPosition.X < home.X - 3);
         Assert.True(claire.isRunning);
-        Steps(world, 130);
+        game.Frames(130);
         Assert.Equal(home.X, claire.Object.WorldPosition.X, 3);
         Assert.Equal(1, world.Prefs.GetInt("hero unlocked 2", 1));
     }
@@ -392,8 +392,8 @@ public class StageFlowTests
     [Fact]
     public void Leon_walks_on_at_stage_11_while_the_road_changes_and_the_first_enemy_waits()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var oldWall = controller.bgWall!;
         Enter(controller, profile, 11);
         var leon = profile.getHero("leon")!;
@@ -401,18 +401,18 @@ public class StageFlowTests
         Assert.True(leon.isUnlocked);
         Assert.Equal("wall_1", controller.bgWall!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         var tedHome = ted.Object.WorldPosition;
-        world.Step();
+        game.Frames(1);
         Assert.True(leon.Object.WorldPosition.X > Design(world, leon.spritePosition).X + 3);
         Assert.True(ted.isRunning);
-        Steps(world, 118);
+        game.Frames(118);
         Assert.True(ted.Object.WorldPosition.X < tedHome.X - 3);
-        Steps(world, 2);
+        game.Frames(2);
         Assert.Equal(Design(world, leon.spritePosition).X, leon.Object.WorldPosition.X, 3);
-        Steps(world, 178);
+        game.Frames(178);
         Assert.Equal(0, controller.currentEnemiesIndex);
         Assert.Equal(tedHome.X, ted.Object.WorldPosition.X, 2);
         Assert.True(oldWall.IsDestroyed);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(1, controller.currentEnemiesIndex);
     }
 
@@ -421,21 +421,21 @@ public class StageFlowTests
     [InlineData(31, 300)]
     public void A_new_road_holds_the_first_enemy_back_300_frames(int stage, int firstFrame)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, stage);
         HoldFire(profile);
-        Steps(world, firstFrame - 1);
+        game.Frames(firstFrame - 1);
         Assert.Equal(0, controller.currentEnemiesIndex);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(1, controller.currentEnemiesIndex);
     }
 
     [Fact]
     public void Go_starts_the_next_stage_and_hides_itself_and_Pause_holds_the_game_until_pressed_again()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         controller.zarnButtonClicked("Button Go");
         Assert.Equal(1, profile.userStage);
         Assert.True(controller.isStageRunning);
@@ -444,11 +444,11 @@ public class StageFlowTests
         controller.zarnButtonClicked("Button Pause");
         Assert.True(controller.isPaused);
         int loop = controller.countLoop;
-        Steps(world, 10);
+        game.Frames(10);
         Assert.Equal(loop, controller.countLoop);
         controller.zarnButtonClicked("Button Pause");
         Assert.False(controller.isPaused);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(loop + 1, controller.countLoop);
     }
 }
@@ -461,10 +461,10 @@ public class StageScriptTests
     [InlineData("damageNumber", "option damageNumber")]
     public void Debug_option_switches_and_saves_an_option(string option, string key)
     {
-        var (world, _) = GameFixture.Start();
-        using var _w = world;
+        using var game = new TestGame();
+        var world = game.World;
         int before = world.Prefs.GetInt(key);
-        var (status, _, errors) = GameFixture.RunScript(world, $"debug option {option} {1 - before}\n");
+        var (status, _, errors) = game.RunScript($"debug option {option} {1 - before}\n");
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal(1 - before, world.Prefs.GetInt(key));
     }
@@ -472,12 +472,12 @@ public class StageScriptTests
     [Fact]
     public void Switching_the_music_off_and_on_silences_and_restores_it_at_once()
     {
-        var (world, controller) = GameFixture.Start();
-        using var _w = world;
-        var (status, _, errors) = GameFixture.RunScript(world, "debug option bgm 0\n");
+        using var game = new TestGame();
+        var controller = game.Controller;
+        var (status, _, errors) = game.RunScript("debug option bgm 0\n");
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal(0f, controller.engine_audio_source!.Volume);
-        GameFixture.RunScript(world, "debug option bgm 1\n");
+        game.RunScript("debug option bgm 1\n");
         Assert.Equal(0.7f, controller.engine_audio_source.Volume);
     }
 
@@ -486,9 +486,8 @@ public class StageScriptTests
     [InlineData("debug option sfx yes", "give 1 (on) or 0 (off)")]
     public void A_bad_option_line_stops_the_script(string line, string message)
     {
-        var (world, _) = GameFixture.Start();
-        using var _w = world;
-        var (status, _, errors) = GameFixture.RunScript(world, line + "\n");
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript(line + "\n");
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
     }
@@ -496,9 +495,8 @@ public class StageScriptTests
     [Fact]
     public void Dump_stage_shows_the_running_wave()
     {
-        var (world, _) = GameFixture.Start();
-        using var _w = world;
-        var (status, output, _) = GameFixture.RunScript(world, "tap \"Button Go\"\ndump stage\n");
+        using var game = new TestGame();
+        var (status, output, _) = game.RunScript("tap \"Button Go\"\ndump stage\n");
         Assert.Equal(0, status);
         var root = System.Text.Json.JsonDocument.Parse(output).RootElement;
         Assert.Equal(1, root.GetProperty("userStage").GetInt32());

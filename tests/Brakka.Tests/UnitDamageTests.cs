@@ -15,8 +15,8 @@ public class UnitDamageTests
     [InlineData(100, 4, 55, 40)] // parry first, then armour
     public void Armour_and_parry_take_their_share_in_order(double hit, double armour, int parry, double lost)
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
         var u = Unit(world, controller, hp: 1000, defense: armour);
         u.abilityParry = parry;
         var d = Big(hit);
@@ -28,8 +28,8 @@ public class UnitDamageTests
     [Fact]
     public void The_Wall_under_the_invulnerable_card_loses_only_the_scratch_of_its_armour()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         double before = wall.currentHP.getFlatNumber();
         controller.invulnerable_countdown = 1;
@@ -46,8 +46,8 @@ public class UnitDamageTests
     [Fact]
     public void Immunity_and_the_force_field_zero_a_hit()
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
         var immune = Unit(world, controller, defense: 0);
         immune._immuneCountdown = 1;
         immune.takeDamage(Big(50), null);
@@ -73,8 +73,8 @@ public class UnitDamageTests
     [InlineData(150, 10_000)]
     public void Dodge_bounds(int dodge, int expectedDodged)
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
         var u = Unit(world, controller, hp: 1e9);
         u.abilityDodge = dodge;
         int dodged = 0;
@@ -90,8 +90,8 @@ public class UnitDamageTests
     [Fact]
     public void A_dodge_of_20_avoids_about_21_hits_in_100()
     {
-        var (world, controller, _) = StartedGame(seed: 7);
-        using var _w = world;
+        using var game = StartedGame(seed: 7);
+        var (world, controller) = (game.World, game.Controller);
         var u = Unit(world, controller, hp: 1e9);
         u.abilityDodge = 20;
         int dodged = 0;
@@ -107,8 +107,8 @@ public class UnitDamageTests
     [Fact]
     public void Healing_stops_at_the_effective_maximum()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var u = Unit(world, controller, hp: 100);
         SetGuardian(profile, Qwerty.Guardians.guardian_Cupid, 2); // +10 % max HP on the hero side
         u.currentHP.storedInt = 40;
@@ -124,8 +124,8 @@ public class UnitDamageTests
     [InlineData(1, 0, 360)]
     public void A_fallen_hero_waits_by_level_less_Hadez(int level, int hadez, int frames)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         SetGuardian(profile, Qwerty.Guardians.guardian_Hadez, hadez);
         var ted = profile.getHero("ted")!;
         ted.level = level;
@@ -138,8 +138,8 @@ public class UnitDamageTests
     [Fact]
     public void A_hit_tints_the_unit_red_for_8_frames()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var profile = game.Profile;
         var ted = profile.getHero("ted")!;
         ted.maxHP.storedInt = ted.currentHP.storedInt = 1000;
         ted.takeDamage(Big(3), null);

@@ -7,12 +7,11 @@ namespace Brakka.Tests;
 static class UnitFixture
 {
     /// <summary>A started game with damage numbers off unless asked, so a test sees only the rule it checks.</summary>
-    public static (World World, engine Controller, Qwerty Profile) StartedGame(bool damageNumbers = false, int seed = 1)
+    public static TestGame StartedGame(bool damageNumbers = false, int seed = 1)
     {
-        var (world, controller) = GameFixture.Start(seed: seed);
-        var profile = Qwerty.sharedQwerty(world);
-        profile.opt_damageNumber = damageNumbers;
-        return (world, controller, profile);
+        var game = new TestGame(seed: seed);
+        game.Profile.opt_damageNumber = damageNumbers;
+        return game;
     }
 
     /// <summary>A plain unit of the hero side with the given HP and defence.</summary>

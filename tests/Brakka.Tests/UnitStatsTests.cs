@@ -8,8 +8,8 @@ public class UnitStatsTests
     [Fact]
     public void Attack_scales_with_the_raw_interval_then_every_bonus_in_order()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         // A fresh Ted: 13 × 0.9 = 11.7, rounded down.
         Assert.Equal(11, ted.getAttack().getFlatNumber());
@@ -37,8 +37,8 @@ public class UnitStatsTests
     [Fact]
     public void An_enemy_is_only_doubled_by_the_double_damage_purchase()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var foe = Unit(world, controller);
         foe.isEnemy = true;
         foe.attack.storedInt = 50;
@@ -53,8 +53,8 @@ public class UnitStatsTests
     [Fact]
     public void Range_adds_Artemis_in_whole_hundredths_before_the_card_doubles_it()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var u = Unit(world, controller);
         u.range = 300;
         SetGuardian(profile, Qwerty.Guardians.guardian_Artemis, 10);
@@ -75,8 +75,8 @@ public class UnitStatsTests
     [InlineData(0.33f, 0.33f)]
     public void Interval_rounds_to_hundredths_with_halves_to_even(float interval, float expected)
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
         var u = Unit(world, controller);
         u.speed = interval;
         Assert.Equal(expected, u.getSpeed());
@@ -85,8 +85,8 @@ public class UnitStatsTests
     [Fact]
     public void Interval_bonuses_divide_then_the_card_halves()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var u = Unit(world, controller);
         u.speed = 2.4f;
         SetGuardian(profile, Qwerty.Guardians.guardian_Chrono, 10); // ÷1.2
@@ -100,8 +100,8 @@ public class UnitStatsTests
     [Fact]
     public void Chances_add_guardians_and_costumes_are_forced_by_cards_and_never_pass_100()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var u = Unit(world, controller, nama: "ted");
         u.images = "tedPirate";
         u.critical = 30; u.teleport = 30; u.aoe = 30; u.pierce = 30;
@@ -122,8 +122,8 @@ public class UnitStatsTests
     [Fact]
     public void Defence_and_max_HP_take_their_own_guardians_and_costumes()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         SetGuardian(profile, Qwerty.Guardians.guardian_Atlas, 10);
         SetGuardian(profile, Qwerty.Guardians.guardian_Oracle, 2);

@@ -15,10 +15,10 @@ namespace Brakka.Tests;
 public class UnitTabTests
 {
     /// <summary>The weapon list's rows as the player sees them after the frame: left to right.</summary>
-    static List<SceneObject> Rows(World world, engine controller)
+    static List<SceneObject> Rows(TestGame game)
     {
-        world.Step();
-        var content = controller.scrollViewWeapon!.FindChild("Content")!;
+        game.Frames(1);
+        var content = game.Controller.scrollViewWeapon!.FindChild("Content")!;
         return content.Children.Where(r => !r.IsDestroyed).OrderBy(r => r.WorldPosition.X).ToList();
     }
 
@@ -28,22 +28,13 @@ public class UnitTabTests
         controller.canvas_popup!.Children.Where(c => c.Name == "errorMessageObject" && !c.IsDestroyed)
             .Select(c => c.GetComponent<UIText>()!.Text).ToList();
 
-    /// <summary>A press and release of the pointer on the object's centre, delivered in the next frame.</summary>
-    static void PressAt(World world, SceneObject o)
-    {
-        var (x, y) = world.Screen.WorldToScreen(o.WorldPosition.X, o.WorldPosition.Y);
-        world.Input.QueuePress(x, y);
-        world.Input.QueueRelease(x, y);
-        world.Step();
-    }
-
     [Theory]
     [InlineData(0, 2, "0")]
     [InlineData(-1, 1, "4")]
     public void The_level_up_takes_the_exact_price_and_refuses_one_gold_short(int goldOverPrice, int level, string goldAfter)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         profile.addGold(Big(5 + goldOverPrice));
         controller.zarnButtonClicked("unit_button_levelup");
@@ -73,33 +64,33 @@ public class UnitTabTests
     [Fact]
     public void A_heros_list_holds_every_owned_non_wall_weapon_newest_first_and_the_walls_list_only_walls()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         // Slot 0 is the Wall's wood wall and slot 1 Ted's Old Pistol; two Revolvers sit in slots 2 and 4.
         foreach (var w in new[] { Weapons.weapon_2_revolver, Weapons.weapon_2_IronWall, Weapons.weapon_2_revolver, Weapons.weapon_3_katana, Weapons.weapon_7_terraWall })
             profile.qwerty_addNewWeapon(w);
 
         controller.zarnButtonClicked("HeroIcon Ted");
-        Assert.Equal(new[] { "weapon icon 5", "weapon icon 4", "weapon icon 2", "weapon icon 1" }, Rows(world, controller).Select(r => r.Name));
-        var revolver = Rows(world, controller)[1].GetComponent<UIImage>()!.Sprite!.Name;
+        Assert.Equal(new[] { "weapon icon 5", "weapon icon 4", "weapon icon 2", "weapon icon 1" }, Rows(game).Select(r => r.Name));
+        var revolver = Rows(game)[1].GetComponent<UIImage>()!.Sprite!.Name;
         Assert.Equal("icon_revolver", revolver);
 
         controller.zarnButtonClicked("HeroIcon Wall");
-        Assert.Equal(new[] { "weapon icon 6", "weapon icon 3", "weapon icon 0" }, Rows(world, controller).Select(r => r.Name));
+        Assert.Equal(new[] { "weapon icon 6", "weapon icon 3", "weapon icon 0" }, Rows(game).Select(r => r.Name));
     }
 
     [Fact]
     public void A_weapon_claire_carries_is_greyed_under_her_name_in_teds_list_and_cannot_be_taken()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         var claire = profile.getHero("claire")!;
         claire.unlockHero();
         int spare = profile.qwerty_addNewWeapon(Weapons.weapon_2_AssaultRifle);
         controller.zarnButtonClicked("HeroIcon Ted");
 
-        var rows = Rows(world, controller);
+        var rows = Rows(game);
         var hers = rows.Single(r => r.Name == "weapon icon " + claire.heroWeaponIndex);
         Assert.Equal(new Color(0.3f, 0.3f, 0.3f, 1), hers.GetComponent<UIImage>()!.Color);
         Assert.Equal("Claire", hers.FindChild("Equipped Text")!.GetComponent<UIText>()!.Text);
@@ -109,11 +100,11 @@ public class UnitTabTests
         Assert.Equal(Color.White, free.GetComponent<UIImage>()!.Color);
 
         int teds = ted.heroWeaponIndex, claires = claire.heroWeaponIndex;
-        PressAt(world, hers);
+        game.PressAt(hers);
         Assert.Equal((teds, claires), (ted.heroWeaponIndex, claire.heroWeaponIndex));
 
         // The free one is taken by the same kind of tap.
-        PressAt(world, Rows(world, controller).Single(r => r.Name == "weapon icon " + spare));
+        game.PressAt(Rows(game).Single(r => r.Name == "weapon icon " + spare));
         Assert.Equal(spare, ted.heroWeaponIndex);
         Assert.Equal(spare, world.Prefs.GetInt("hero weaponIndex 1"));
     }
@@ -127,13 +118,13 @@ public class UnitTabTests
     [InlineData("wall", "HeroIcon Wall", "Wall")]
     public void Every_squad_member_greys_the_weapon_it_carries(string carrier, string list, string label)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         foreach (var name in new[] { "claire", "smith", "leon" }) profile.unlockHero(name);
         int carried = profile.getHero(carrier)!.heroWeaponIndex;
         controller.zarnButtonClicked(list);
 
-        var row = Rows(world, controller).Single(r => r.Name == "weapon icon " + carried);
+        var row = Rows(game).Single(r => r.Name == "weapon icon " + carried);
         Assert.Equal(new Color(0.3f, 0.3f, 0.3f, 1), row.GetComponent<UIImage>()!.Color);
         Assert.Equal(label, row.FindChild("Equipped Text")!.GetComponent<UIText>()!.Text);
         Assert.Null(row.GetComponent<UIButton>());
@@ -142,8 +133,8 @@ public class UnitTabTests
     [Fact]
     public void After_a_weapon_change_the_hero_holds_fire_for_100_frames()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         controller.debugStartEmptyStage();
         var ted = profile.getHero("ted")!;
         var target = Enemy(world, controller, ted.Object.LocalPosition.X + 1);
@@ -151,17 +142,17 @@ public class UnitTabTests
         controller.zarnButtonClicked("HeroIcon Ted");
         controller.changeWeapons(profile.qwerty_addNewWeapon(Weapons.weapon_2_revolver));
 
-        for (int f = 0; f < 100; f++) world.Step();
+        game.Frames(100);
         Assert.Equal(0, target.warnShot);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(1, target.warnShot);
     }
 
     [Fact]
     public void A_long_list_scrolls_and_only_what_its_window_shows_can_be_tapped()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         int oldest = profile.qwerty_addNewWeapon(Weapons.weapon_2_revolver);
         for (int i = 0; i < 12; i++) profile.qwerty_addNewWeapon(Weapons.weapon_2_AssaultRifle);
@@ -176,17 +167,17 @@ public class UnitTabTests
         Assert.Equal(bottomRight.X, window.MaxX, 3);
         Assert.Equal(bottomRight.Y, window.MinY, 3);
         // Second from the end: only Ted's own Old Pistol is older.
-        var last = Rows(world, controller)[^2];
+        var last = Rows(game)[^2];
         Assert.Equal("weapon icon " + oldest, last.Name);
         Assert.True(view.MaxOffset > 0);
         Assert.False(view.ViewportRect().Contains(last.WorldPosition.X, last.WorldPosition.Y));
-        PressAt(world, last);
+        game.PressAt(last);
         Assert.NotEqual(oldest, ted.heroWeaponIndex);
 
         view.ScrollTo(view.MaxOffset);
-        world.Step();
+        game.Frames(1);
         Assert.True(view.ViewportRect().Contains(last.WorldPosition.X, last.WorldPosition.Y));
-        PressAt(world, last);
+        game.PressAt(last);
         Assert.Equal(oldest, ted.heroWeaponIndex);
     }
 
@@ -195,8 +186,8 @@ public class UnitTabTests
     [InlineData("HeroIcon Wall", "Wall is destroyed")]
     public void A_fallen_hero_keeps_its_weapon(string icon, string toast)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         controller.zarnButtonClicked(icon);
         var hero = controller.selectedHero!;
         int carried = hero.heroWeaponIndex;
@@ -210,8 +201,8 @@ public class UnitTabTests
     [Fact]
     public void An_open_popup_keeps_the_weapon_as_it_is()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         int carried = ted.heroWeaponIndex;
         int other = profile.qwerty_addNewWeapon(Weapons.weapon_2_revolver);
@@ -234,8 +225,8 @@ public class UnitTabTests
     [InlineData(Weapons.weapon_1_oldPistol, 5, Weapons.weapon_2_revolver, 5)]    // full HP, higher maximum: the same HP, not the new maximum
     public void A_weapon_change_keeps_the_hp_the_hero_has_up_to_the_new_maximum(Weapons from, double hp, Weapons to, double expected)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var ted = profile.getHero("ted")!;
         controller.zarnButtonClicked("HeroIcon Ted");
         controller.changeWeapons(profile.qwerty_addNewWeapon(from));
@@ -252,8 +243,8 @@ public class UnitTabTests
     [InlineData("claire", 50, Weapons.weapon_3_katana, new[] { "Claire Medina", "50", "90", "0.4", "4.32K", "0", "15.0K", "0", "12", "12", "0" }, "char_claire_move1")]
     public void The_panel_shows_the_picked_heros_effective_stats(string name, int level, Weapons weapon, string[] texts, string portrait)
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         profile.unlockHero("claire");
         controller.refreshHeroInfo(name);
         controller.selectedHero!.level = level;
@@ -272,8 +263,8 @@ public class UnitTabTests
     [Fact]
     public void The_hp_bar_is_the_share_of_hp_left_and_follows_hits()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var wall = profile.getHero("wall")!;
         controller.zarnButtonClicked("HeroIcon Wall");
         var bar = controller.objectInfoUnit!.FindDeep("unit_hpbar")!;
@@ -288,8 +279,8 @@ public class UnitTabTests
     [Fact]
     public void An_unknown_name_keeps_the_hero_shown_and_is_logged()
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (world, controller) = (game.World, game.Controller);
         controller.zarnButtonClicked("HeroIcon Wall");
         var log = world.Log.Lines.Count;
         controller.refreshHeroInfo("HeroIcon Nobody");
@@ -302,8 +293,8 @@ public class UnitTabTests
     [Fact]
     public void The_tab_shows_its_parts_only_while_chosen_and_opens_on_ted_the_first_time()
     {
-        var (world, controller, _) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var controller = game.Controller;
         SceneObject[] parts = { controller.holderTabUnit!, controller.objectInfoUnit!, controller.objectInfoUnit_levelup!, controller.scrollViewWeapon! };
         controller.zarnButtonClicked("Toggle Card");
         Assert.All(parts, p => Assert.False(p.ActiveSelf, p.Name));
@@ -318,8 +309,8 @@ public class UnitTabTests
     [Fact]
     public void Locked_heroes_have_no_icon_until_they_join()
     {
-        var (world, controller, profile) = StartedGame();
-        using var _w = world;
+        using var game = StartedGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Assert.Equal((true, false, false, false, true),
             (controller.HeroIconTed!.ActiveSelf, controller.HeroIconClaire!.ActiveSelf, controller.HeroIconSmith!.ActiveSelf, controller.HeroIconLeon!.ActiveSelf, controller.HeroIconWall!.ActiveSelf));
         profile.unlockHero("leon");
@@ -327,8 +318,7 @@ public class UnitTabTests
         Assert.False(controller.HeroIconClaire.ActiveSelf);
 
         // Its icon picks it through a real tap.
-        var (status, _, errors) = GameFixture.RunScript(world, "tap \"HeroIcon Leon\"\n");
-        Assert.Equal((0, ""), (status, errors));
+        game.Tap("HeroIcon Leon");
         Assert.Equal("leon", controller.selectedHero!.nama);
         Assert.Equal("Leon Heartful", Text(controller, "Nama"));
     }
@@ -336,10 +326,10 @@ public class UnitTabTests
     [Fact]
     public void A_fresh_profile_levels_ted_up_through_the_tabs_button()
     {
-        var (world, _) = GameFixture.Start();
-        using var _w = world;
+        using var game = new TestGame();
+        var world = game.World;
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "UnitTab.brakka"));
-        var (status, output, errors) = GameFixture.RunScript(world, script);
+        var (status, output, errors) = game.RunScript(script);
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal(0, world.Log.ErrorCount);
 

@@ -1,4 +1,3 @@
-using Brakka.Engine;
 using Brakka.Game;
 using static Brakka.Game.unit_enemy.EnemyType;
 using static Brakka.Tests.StageFixture;
@@ -16,8 +15,8 @@ public class WaveTests
     [InlineData(351, 92, 20, 20)]
     public void An_ordinary_stage_counts_its_enemies_and_spreads_them_over_600_frames(int stage, int baseCount, int delay, int cap)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, stage);
         // Only the first 200 stages' creeper packs raise the count; none of these stages has one.
         Assert.Equal(baseCount, controller.enemiesLeft);
@@ -37,8 +36,8 @@ public class WaveTests
     [InlineData(350, 74, 20)]
     public void A_boundary_stage_belongs_to_the_count_band_it_closes(int stage, int baseCount, int cap)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, stage);
         Assert.Equal(baseCount, controller.funcGetEnemiesleft());
         Assert.Equal(cap, controller.maximum_enemies_on_screen);
@@ -49,15 +48,15 @@ public class WaveTests
     [InlineData(152, 20)]
     public void Enemies_enter_on_the_first_frame_and_then_at_the_stage_pace(int stage, int pace)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, stage);
         HoldFire(profile);
         var entered = new List<int>();
         for (int frame = 1; frame <= 2 * pace + 1; frame++)
         {
             int before = controller.currentEnemiesIndex;
-            world.Step();
+            game.Frames(1);
             if (controller.currentEnemiesIndex > before) entered.Add(frame);
         }
         Assert.Equal(new[] { 1, 1 + pace, 1 + 2 * pace }, entered);
@@ -113,8 +112,8 @@ public class WaveTests
     {
         for (int seed = 1; seed <= 12; seed++)
         {
-            var (world, controller, profile) = NewGame(seed);
-            using var _w = world;
+            using var game = new TestGame(seed: seed);
+            var (controller, profile) = (game.Controller, game.Profile);
             Enter(controller, profile, stage);
             int band = (stage % 200 - 1) / 10;
             var filled = Filled(controller);
@@ -141,8 +140,8 @@ public class WaveTests
     {
         for (int seed = 1; seed <= 20; seed++)
         {
-            var (world, controller, profile) = NewGame(seed);
-            using var _w = world;
+            using var game = new TestGame(seed: seed);
+            var (controller, profile) = (game.Controller, game.Profile);
             Enter(controller, profile, stage);
             int baseCount = controller.funcGetEnemiesleft();
             int creepers = Filled(controller).Count(k => k == enemy_Zombiecreeper);
@@ -157,8 +156,8 @@ public class WaveTests
     {
         for (int seed = 1; seed <= 10; seed++)
         {
-            var (world, controller, profile) = NewGame(seed);
-            using var _w = world;
+            using var game = new TestGame(seed: seed);
+            var (controller, profile) = (game.Controller, game.Profile);
             profile.richieSpawnChancePlus = 5;
             Enter(controller, profile, 7);
             Assert.Single(Filled(controller), k => k == enemy_ZombieRich);
@@ -170,8 +169,8 @@ public class WaveTests
     [Fact]
     public void Without_an_ordinary_zombie_left_no_rich_one_comes_and_the_chance_keeps_growing()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         var pity = new List<float>();
         // The 41–50 band turns every ordinary zombie into mechas before the roll.
         foreach (int stage in new[] { 41, 42, 43 })
@@ -187,8 +186,8 @@ public class WaveTests
     [Fact]
     public void The_growing_rich_zombie_chance_stops_at_a_certain_roll_and_stays_a_number()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         // Hours on the 41–50 band: far more stages without a rich zombie than a float can grow by half.
         for (int i = 0; i < 250; i++)
         {
@@ -201,7 +200,7 @@ public class WaveTests
         Enter(controller, profile, 52);
         Assert.Single(Filled(controller), k => k == enemy_ZombieRich);
 
-        var (status, output, errors) = GameFixture.RunScript(world, "dump profile\n");
+        var (status, output, errors) = game.RunScript("dump profile\n");
         Assert.Equal((0, ""), (status, errors));
         using var doc = System.Text.Json.JsonDocument.Parse(output);
         Assert.Equal(0, doc.RootElement.GetProperty("profile").GetProperty("richieSpawnChancePlus").GetDouble());
@@ -221,8 +220,8 @@ public class WaveTests
     [InlineData(410, "enemy_ZombieTank")]
     public void A_boss_stage_plays_its_line_up(int stage, string lineUp)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, stage);
         var expected = lineUp.Split(' ').Select(Enum.Parse<unit_enemy.EnemyType>).Order().ToList();
         Assert.True(controller.isBossStage);
@@ -233,14 +232,14 @@ public class WaveTests
     [Fact]
     public void A_boss_line_up_enters_on_consecutive_frames_stunned_for_its_entrance()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller, profile) = (game.World, game.Controller, game.Profile);
         Enter(controller, profile, 240);
         HoldFire(profile);
         var counts = new List<int>();
         for (int i = 0; i < 8; i++)
         {
-            world.Step();
+            game.Frames(1);
             counts.Add(controller.countEnemies);
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 6, 6 }, counts);
@@ -259,10 +258,10 @@ public class WaveTests
     [InlineData(200, 17280)]  // 38: the warchief's 16 × 320, then 38 × 320
     public void A_boss_entering_a_stage_of_more_than_14_enemies_gains_that_many_times_the_stage_health(int stage, double hp)
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, stage);
-        world.Step();
+        game.Frames(1);
         var boss = controller.arrayActiveEnemy[0]!;
         Assert.Equal(hp, boss.maxHP.storedInt);
         Assert.Equal(hp, boss.currentHP.storedInt);
@@ -271,44 +270,44 @@ public class WaveTests
     [Fact]
     public void With_the_field_full_no_one_enters_and_the_countdown_waits()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, 1);
         HoldFire(profile);
-        Steps(world, 61);
+        game.Frames(61);
         // The first enemy is out and the next is 60 frames away when the field fills up.
         controller.maximum_enemies_on_screen = 1;
         int held = controller.countdownSpawnEnemies;
         Assert.Equal(60, held);
-        Steps(world, 300);
+        game.Frames(300);
         Assert.Equal(1, controller.currentEnemiesIndex);
         Assert.Equal(held, controller.countdownSpawnEnemies);
 
         controller.arrayActiveEnemy[0]!.die();
         int frames = 0;
-        while (controller.countEnemies > 0 && frames++ < 60) world.Step();
+        while (controller.countEnemies > 0 && frames++ < 60) game.Frames(1);
         Assert.Equal(0, controller.countEnemies);
         // The countdown picks up where it stood: the next one enters 60 frames after the field has room.
-        Steps(world, held - 1);
+        game.Frames(held - 1);
         Assert.Equal(1, controller.currentEnemiesIndex);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(2, controller.currentEnemiesIndex);
     }
 
     [Fact]
     public void The_boss_bar_sums_every_boss_and_slides_in_and_out()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, 100);
         HoldFire(profile);
-        Steps(world, 3);
+        game.Frames(3);
         var minis = controller.arrayActiveEnemy.Where(e => e != null).ToList();
         Assert.Equal(3, minis.Count);
         double max = minis.Sum(e => e!.maxHP.storedInt);
         minis[0]!.currentHP.storedInt = 0;
         double current = minis.Sum(e => e!.currentHP.storedInt);
-        Steps(world, 200);
+        game.Frames(200);
         var bar = controller.bossHPBar!;
         Assert.Equal((float)(current / max), bar.FindChild("bossHPbar_red")!.LocalScale.X, 4);
         string shown = new big_int_zarn { storedInt = current }.getDisplayNumber();
@@ -318,7 +317,7 @@ public class WaveTests
         Assert.Equal(controller.black_remaining_x - 1, controller.blackRemain!.WorldPosition.X, 3);
 
         foreach (var e in minis) e!.die();
-        Steps(world, 300);
+        game.Frames(300);
         Assert.Equal(1.579698f, bar.WorldPosition.Y, 3);
         Assert.Equal(controller.black_remaining_x, controller.blackRemain!.WorldPosition.X, 3);
         Assert.Equal(0, bar.FindChild("bossHPbar_red")!.LocalScale.X);
@@ -327,8 +326,8 @@ public class WaveTests
     [Fact]
     public void A_stage_past_the_500_slots_plays_500_enemies_and_ends_when_they_are_down()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, 2001);
         Assert.True(controller.funcGetEnemiesleft() > engine.SpawnListSlots);
         Assert.Equal(engine.SpawnListSlots, controller.enemiesLeft);
@@ -338,8 +337,8 @@ public class WaveTests
     [Fact]
     public void The_enemy_list_fills_in_order_holds_9999_and_starts_again_after_a_stage_is_cleared()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
         var first = controller.addEnemy(enemy_ZombieNormal);
         var second = controller.addEnemy(enemy_ZombieNormal);
         Assert.Equal(new[] { first, second }, controller.activeEnemies.ToArray());
@@ -360,8 +359,8 @@ public class WaveTests
     [Fact]
     public void A_boss_stage_after_a_long_stage_holds_only_its_own_line_up()
     {
-        var (world, controller, profile) = NewGame();
-        using var _w = world;
+        using var game = new TestGame();
+        var (controller, profile) = (game.Controller, game.Profile);
         Enter(controller, profile, 199);
         Assert.Equal(38, Filled(controller).Count);
         // The long stage is won: its list is spent but never emptied by a clear.

@@ -9,20 +9,21 @@ namespace Brakka.Tests;
 
 public class ZarnSpriteTests
 {
-    static (World World, engine Controller, zarn_sprite Sprite) Setup()
+    /// <summary>A coin sprite made the game's way, one frame old.</summary>
+    static zarn_sprite Coin(TestGame game)
     {
-        var (world, controller) = GameFixture.Start();
-        var o = zarn_class.createSprite(world, "menu/ui_gold");
+        var o = zarn_class.createSprite(game.World, "menu/ui_gold");
         o.Name = "coin";
-        world.Step();
-        return (world, controller, o.GetComponent<zarn_sprite>()!);
+        game.Frames(1);
+        return o.GetComponent<zarn_sprite>()!;
     }
 
     [Fact]
     public void Paused_straight_moves_stand_still_while_scale_fade_and_smooth_moves_go_on()
     {
-        var (world, controller, z) = Setup();
-        using var _ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        var z = Coin(game);
         var o = z.Object;
         o.LocalPosition = new Vector3(0, 0, 5);
         controller.isPaused = true;
@@ -31,9 +32,9 @@ public class ZarnSpriteTests
         z.tryFade(0, 0.5f, 0);
         // Both moves write the position, so the smooth one runs on an object of its own.
         var glider = zarn_class.createSprite(world, "menu/ui_diamond").GetComponent<zarn_sprite>()!;
-        world.Step();
+        game.Frames(1);
         glider.tryMove(0, 1, 0.1f, 0);
-        for (int i = 0; i < 60; i++) world.Step();
+        game.Frames(60);
         Assert.True(z.moveFlatGoing);
         Assert.Equal(new Vector3(0, 0, 5), o.LocalPosition);
         Assert.False(z.scaleGoing);
@@ -45,9 +46,9 @@ public class ZarnSpriteTests
 
         controller.isPaused = false;
         // The straight move runs on the game clock from its request: one second from now on.
-        for (int i = 0; i < 30; i++) world.Step();
+        game.Frames(30);
         Assert.InRange(o.LocalPosition.X, 0.45f, 0.55f);
-        for (int i = 0; i < 31; i++) world.Step();
+        game.Frames(31);
         Assert.False(z.moveFlatGoing);
         Assert.Equal(1, o.LocalPosition.X);
     }
@@ -55,49 +56,50 @@ public class ZarnSpriteTests
     [Fact]
     public void A_delayed_scale_starts_from_its_start_values_after_the_delay()
     {
-        var (world, _, z) = Setup();
-        using var __ = world;
+        using var game = new TestGame();
+        var z = Coin(game);
         z.tryScale(3, 1, 20);
-        for (int i = 0; i < 20; i++) world.Step();
+        game.Frames(20);
         Assert.Equal(1, z.Object.LocalScale.X, 4);
-        for (int i = 0; i < 30; i++) world.Step();
+        game.Frames(30);
         Assert.Equal(2, z.Object.LocalScale.X, 1);
     }
 
     [Fact]
     public void A_fading_and_moving_object_is_destroyed_only_when_both_have_ended()
     {
-        var (world, _, z) = Setup();
-        using var __ = world;
+        using var game = new TestGame();
+        var z = Coin(game);
         z.tryFade(0, 0.2f, 0);
         z.tryMove(2, 0, 0.5f, 0);
         z.destroyThis = true;
-        for (int i = 0; i < 20; i++) world.Step();
+        game.Frames(20);
         Assert.False(z.fadeGoing);
         Assert.True(z.Object.Exists());
-        for (int i = 0; i < 300 && z.Object.Exists(); i++) world.Step();
+        for (int i = 0; i < 300 && z.Object.Exists(); i++) game.Frames(1);
         Assert.False(z.Object.Exists());
 
-        var (world2, _, z2) = Setup();
-        using var ___ = world2;
+        using var game2 = new TestGame();
+        var z2 = Coin(game2);
         z2.tryFade(0, 0.2f, 0);
         z2.tryMove(2, 0, 0.5f, 0);
         z2.destroyThis = true;
         z2.ignoreOtherProcess = true;
-        for (int i = 0; i < 20; i++) world2.Step();
+        game2.Frames(20);
         Assert.False(z2.Object.Exists());
     }
 
     [Fact]
     public void A_looping_scale_swings_between_its_size_and_one()
     {
-        var (world, _, z) = Setup();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
+        var z = Coin(game);
         z.tryLoopScale(1.5f, 0.7f);
         var seen = new List<float>();
         for (int i = 0; i < 200; i++)
         {
-            world.Step();
+            game.Frames(1);
             seen.Add(z.Object.LocalScale.X);
         }
         Assert.Equal(1.5f, seen.Max(), 3);
@@ -118,54 +120,57 @@ public class ZarnSpriteTests
     [Fact]
     public void A_held_button_grows_by_a_ninth_of_the_gap_and_shrinks_back_after_release()
     {
-        var (world, controller, _) = Setup();
-        using var __ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        Coin(game);
         var (tab, z, x, y) = QuestTab(world, controller);
         world.Input.QueuePress(x, y);
-        world.Step();
+        game.Frames(1);
         Assert.True(z.isHovered);
         Assert.Equal(1 + 0.08f / 9, tab.LocalScale.X, 5);
-        world.Step();
+        game.Frames(1);
         float second = 1 + 0.08f / 9 + (0.08f - 0.08f / 9) / 9;
         Assert.Equal(second, tab.LocalScale.X, 5);
         world.Input.QueueRelease(x, y);
-        world.Step();
+        game.Frames(1);
         Assert.True(z.isClicked);
         Assert.Equal(second - (second - 1) / 9, tab.LocalScale.X, 5);
-        Assert.Equal("Toggle Quest", Qwerty.sharedQwerty(world).last_activeToggle);
+        Assert.Equal("Toggle Quest", game.Profile.last_activeToggle);
 
         z.enableScalingButton = false;
         world.Input.QueuePress(x, y);
-        for (int i = 0; i < 200; i++) world.Step();
+        game.Frames(200);
         var frozen = tab.LocalScale.X;
-        world.Step();
+        game.Frames(1);
         Assert.Equal(frozen, tab.LocalScale.X);
     }
 
     [Fact]
     public void A_released_button_comes_back_to_exactly_scale_one_and_then_leaves_its_scale_alone()
     {
-        var (world, controller, _) = Setup();
-        using var __ = world;
+        using var game = new TestGame();
+        var (world, controller) = (game.World, game.Controller);
+        Coin(game);
         var (tab, z, x, y) = QuestTab(world, controller);
         world.Input.QueuePress(x, y);
-        for (int i = 0; i < 30; i++) world.Step();
+        game.Frames(30);
         world.Input.QueueRelease(x, y);
-        for (int i = 0; i < 300; i++) world.Step();
+        game.Frames(300);
 
         Assert.Equal(1f, z.buttonSize);
         Assert.Equal(Vector3.One, tab.LocalScale);
         // At rest the button no longer writes its scale: one set later stays.
         tab.LocalScale = new Vector3(0.5f, 0.5f, 1);
-        world.Step();
+        game.Frames(1);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1), tab.LocalScale);
     }
 
     [Fact]
     public void Click_sounds_vary_in_pitch_and_select_sounds_play_softer_unless_effects_are_off()
     {
-        var (world, _, z) = Setup();
-        using var __ = world;
+        using var game = new TestGame();
+        var world = game.World;
+        var z = Coin(game);
         var audio = (SilentAudio)world.Audio;
         audio.Played.Clear();
         for (int i = 0; i < 20; i++) z.playAudio("sound/sfxClick");
@@ -177,7 +182,7 @@ public class ZarnSpriteTests
         var select = audio.Played.Single(p => p.Clip == "sound/sfxSelect");
         Assert.Equal((0.6f, 1f), (select.Volume, select.Pitch));
 
-        Qwerty.sharedQwerty(world).opt_sfx = false;
+        game.Profile.opt_sfx = false;
         audio.Played.Clear();
         z.playAudio("sound/sfxClick");
         Assert.Empty(audio.Played);
@@ -188,16 +193,17 @@ public class ZarnSpriteTests
     {
         foreach (bool particles in new[] { true, false })
         {
-            var (world, controller, z) = Setup();
-            using var __ = world;
-            Qwerty.sharedQwerty(world).opt_particle = particles;
+            using var game = new TestGame();
+            var (world, controller) = (game.World, game.Controller);
+            var z = Coin(game);
+            game.Profile.opt_particle = particles;
             z.Object.SetParent(controller.canvas_world);
             z.Object.WorldPosition = new Vector3(0.5f, 0.25f, 3);
             z.particleUponDestroy = "prefab/particle_star";
             z.destroyThis = true;
             z.tryFade(0, 0.05f, 0);
             int before = world.AllObjects().Count();
-            for (int i = 0; i < 10; i++) world.Step();
+            game.Frames(10);
             Assert.False(z.Object.Exists());
             var effect = controller.canvas_world!.Children.FirstOrDefault(c => c.GetComponent<ParticleSystem>() != null);
             Assert.Equal(particles, effect != null);

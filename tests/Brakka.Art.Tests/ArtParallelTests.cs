@@ -1,6 +1,4 @@
-using Brakka.Art;
-
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 /// <summary>The art is painted on every core; the bytes must not depend on how many there are.</summary>
 public class ArtParallelTests
@@ -8,7 +6,7 @@ public class ArtParallelTests
     [Fact]
     public void Art_made_on_one_thread_has_the_same_bytes_as_art_made_on_every_core()
     {
-        var parallel = GameFixture.Art;
+        var parallel = GeneratedArt.Pack;
         var single = ArtPack.Generate(maxParallelism: 1);
 
         Assert.Equal(parallel.AtlasTextures.Keys, single.AtlasTextures.Keys);

@@ -1,4 +1,4 @@
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 /// <summary>
 /// Every resource name the game asks for, written out from the game's own tables (the roster and

@@ -1,4 +1,4 @@
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 /// <summary>A small reader of the 16-bit PCM WAV files the art pack makes, for checking its sounds.</summary>
 static class Wav

@@ -2,7 +2,7 @@ using Brakka.Art.Drawing;
 using Brakka.Art.Manifest;
 using Brakka.Engine.Resources;
 
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 /// <summary>Atlas packing: every picture lands whole and apart from the others, on textures with little empty space.</summary>
 public class AtlasPackerTests
@@ -10,8 +10,8 @@ public class AtlasPackerTests
     [Fact]
     public void Every_atlas_sprite_shows_exactly_its_picture_clear_of_its_neighbours()
     {
-        foreach (var (path, sprites) in GameFixture.Art.Atlases)
-            AssertPacked(GameFixture.Art.AtlasPictures[path], GameFixture.Art.AtlasTextures[path], sprites);
+        foreach (var (path, sprites) in GeneratedArt.Pack.Atlases)
+            AssertPacked(GeneratedArt.Pack.AtlasPictures[path], GeneratedArt.Pack.AtlasTextures[path], sprites);
     }
 
     [Fact]
@@ -31,10 +31,10 @@ public class AtlasPackerTests
     public void Atlas_textures_are_mostly_pictures()
     {
         // Each texture is held whole in memory and on the GPU, empty parts and all.
-        foreach (var (path, sprites) in GameFixture.Art.Atlases)
+        foreach (var (path, sprites) in GeneratedArt.Pack.Atlases)
         {
             long pictures = sprites.Sum(s => (long)(s.Rect.Width + 1) * (s.Rect.Height + 1));
-            long textures = GameFixture.Art.AtlasTextures[path].Sum(t => (long)t.Width * t.Height);
+            long textures = GeneratedArt.Pack.AtlasTextures[path].Sum(t => (long)t.Width * t.Height);
             Assert.True(pictures >= textures * 0.85, $"{path}: pictures fill {100.0 * pictures / textures:F0}% of its textures");
         }
     }

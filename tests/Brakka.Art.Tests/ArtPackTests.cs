@@ -1,13 +1,12 @@
-using Brakka.Art;
 using Brakka.Art.Manifest;
 using Brakka.Art.Sheets;
 
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 /// <summary>The generated pictures and sounds: deterministic, sized by the size table, and really drawn.</summary>
 public class ArtPackTests
 {
-    static ArtPack Pack => GameFixture.Art;
+    static ArtPack Pack => GeneratedArt.Pack;
 
     static IEnumerable<Picture> AllPictures => Pack.AtlasPictures.Values.SelectMany(p => p).Concat(Pack.LoosePictures.Values);
 

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using Brakka.Art.Sheets;
 
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 public class ArtPngTests
 {

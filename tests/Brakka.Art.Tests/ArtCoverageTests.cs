@@ -3,7 +3,7 @@ using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Resources;
 
-namespace Brakka.Tests;
+namespace Brakka.Art.Tests;
 
 /// <summary>Every resource the game loads by name is in the registry after <c>RegisterInto</c>, and is usable.</summary>
 public class ArtCoverageTests
@@ -12,7 +12,7 @@ public class ArtCoverageTests
     {
         var log = new Log();
         var world = new World(SqlitePreferenceStore.InMemory(log), 0, log);
-        GameFixture.Art.RegisterInto(world.Resources);
+        GeneratedArt.Pack.RegisterInto(world.Resources);
         return world;
     }
 
