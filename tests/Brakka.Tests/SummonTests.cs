@@ -257,7 +257,7 @@ public class SummonTests
             Assert.Equal("skeleton", skeleton.nama);
             Assert.InRange(spot.X, 83, 197);
             Assert.InRange(spot.Y, 114, 209);
-            Assert.Equal(spot.Y, spot.Z);
+            Assert.Equal(300 - spot.Y, spot.Z);
             Assert.Equal(zarn_class.ePosition(game.World.CreateObject("probe"), spot.X, spot.Y, spot.Z), skeleton.Object.WorldPosition);
         }
         Assert.Equal(5, summons.Take(5).Select(s => s.spritePosition).Distinct().Count());

@@ -68,7 +68,9 @@ public partial class unit_summon : unit_hero
             maxHP.storedInt = kind.baseHP;
             int x = World.Random.Range(83, 198);
             int y = World.Random.Range(114, 210);
-            spritePosition = new Vector3(x, y, y);
+            // Depth as the enemies have it (300 − y): a larger z lies farther back, so a summon
+            // lower on the field stands in front of those above it, summons and enemies alike.
+            spritePosition = new Vector3(x, y, 300 - y);
             summonCountdown = lifeFrames;
         }
         else
