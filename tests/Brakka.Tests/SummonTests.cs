@@ -93,6 +93,23 @@ public class SummonTests
         Assert.Equal(10_000 - 2 * 464, enemy.currentHP.storedInt);
     }
 
+    [Fact]
+    public void Summons_standing_and_hitting_allocate_nothing_per_frame()
+    {
+        using var game = Stage();
+        var ted = Ted(game);
+        var skeleton = game.Controller.addSummon("skeleton", ted, 1.0f, 1.0f);
+        game.Controller.addSummon("shield", ted, 1.0f, 1.2f);
+        var enemy = Enemy(game.World, game.Controller, 1.3f, 1.0f);
+        enemy.maxHP.storedInt = enemy.currentHP.storedInt = 1e12;
+        game.Frames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(500);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1e12 - 3 * 44, enemy.currentHP.storedInt);
+        Assert.False(skeleton.isDead);
+    }
+
     /// <summary>
     /// A skeleton measures its reach in both x and y: the enemy level with it in x but far below
     /// is out of reach, and of two in reach the nearer on the field wins, not the nearer in x.
