@@ -15,6 +15,7 @@ public static class Program
         ["profilewrite"] = ("profile group writes into a saved-progress file", _ => ProfileBench.ProfileWrite()),
         ["art"] = ("generating every picture and sound, and starting a game with them", _ => ArtBench.Generate()),
         ["play"] = ("headless game logic per frame on a busy stage with a strong squad; stages follow, e.g. play 1 300 1000", GameBench.Play),
+        ["summons"] = ("headless game logic per frame on the busy stage with five skeletons and five shield soldiers fighting, against the same stage without them; stages follow (default 1000)", SummonBench.Run),
         ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
         ["soak"] = ("a long headless game with random taps on a saved-progress file: resident memory along the way; frames follow (default 2000000)", SoakBench.Run),
         ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),

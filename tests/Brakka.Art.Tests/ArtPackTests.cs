@@ -115,6 +115,19 @@ public class ArtPackTests
         });
     }
 
+    /// <summary>A summon holds its prop in its own picture: the skeleton's sword thrust and the soldier's shield stay inside it.</summary>
+    [Theory]
+    [InlineData("char_skeleton")]
+    [InlineData("char_skeleton_b")]
+    [InlineData("char_shield")]
+    public void A_summons_poses_fit_inside_their_picture(string name)
+    {
+        var picture = Pack.AtlasPictures["atlas/atlas_hero"].Single(p => p.Name == name);
+        var pixels = picture.Pixels;
+        var edge = Enumerable.Range(0, pixels.Height).Where(y => pixels[0, y].A > 0 || pixels[pixels.Width - 1, y].A > 0);
+        Assert.Empty(edge);
+    }
+
     static int StandingHeight(Picture p)
     {
         var rows = Enumerable.Range(0, p.Pixels.Height).Where(y => Enumerable.Range(0, p.Pixels.Width).Any(x => p.Pixels[x, y].A > 0)).ToList();

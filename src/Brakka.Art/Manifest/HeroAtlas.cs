@@ -62,16 +62,23 @@ public static class HeroAtlas
         var jobs = new List<Func<Picture>>();
         foreach (var row in People)
             foreach (var frame in Frames)
-                jobs.Add(() => new Picture("char_" + row.Set + frame, Sizes.Hero, PaintPerson(row, frame)));
+                jobs.Add(() => new Picture("char_" + row.Set + frame, SizeOf(row), PaintPerson(row, frame)));
         foreach (var (set, material) in Walls)
             foreach (var frame in Frames)
                 jobs.Add(() => new Picture("char_" + set + frame, Sizes.WallBody, WallPainter.Paint(material, frame, set)));
         return jobs;
     }
 
+    /// <summary>
+    /// Heroes hold their weapon as a sprite of its own; a summon holds its prop in its body
+    /// sprite, and the skeleton thrusts its sword well in front of itself, so summons get room
+    /// on both sides of a body that stays centred where a hero's is.
+    /// </summary>
+    static ArtSize SizeOf(HeroRow row) => row.Hero == "summon" ? Sizes.Summon : Sizes.Hero;
+
     public static Pixmap PaintPerson(HeroRow row, string frame)
     {
-        var s = Sizes.Hero;
+        var s = SizeOf(row);
         bool summon = row.Hero == "summon";
         string seed = row.Set + frame;
         return frame switch

@@ -7,7 +7,8 @@ namespace Brakka.Art.Manifest;
 public static class Sizes
 {
     // play field
-    public static readonly ArtSize Hero = new("hero", 32, 36, "heroes and summons stand about 30 tall in the lanes, 40 apart");
+    public static readonly ArtSize Hero = new("hero", 32, 36, "heroes stand about 30 tall in the lanes, 40 apart");
+    public static readonly ArtSize Summon = new("summon", 52, 36, "a hero's height, with room in front of the body for the skeleton's sword thrust");
     public static readonly ArtSize WallBody = new("wall body", 36, 144, "the Wall spans the lanes y 100–244 around its centre y 171");
     public static readonly ArtSize WallGlow = new("wall glow", 44, 152, "the Invulnerable glow rings the wall body by four pixels");
     public static readonly ArtSize Enemy = new("enemy", 32, 36, "ordinary enemies match the heroes' height");

@@ -15,19 +15,26 @@ public static class UnitsDump
         foreach (var hero in qwerty.userHeroes)
             if (hero != null && !hero.IsDestroyed && hero.Object.ActiveInHierarchy && hero.isUnlocked) units.Add(hero);
         if (controller != null)
+        {
             foreach (var enemy in controller.activeEnemies)
                 if (enemy != null && !enemy.IsDestroyed && !enemy.isEnemyDead) units.Add(enemy);
+            // Summons from the field itself, so those the full roster could not take show too;
+            // one that has faded out and only waits to be removed is gone.
+            if (controller.canvas_world is { } field)
+                foreach (var child in field.Children)
+                    if (child.GetComponent<unit_summon>() is { Enabled: true, IsDestroyed: false } summon) units.Add(summon);
+        }
         units.Sort((a, b) => a.Object.Id.CompareTo(b.Object.Id));
 
         w.WriteStartObject();
         w.WriteNumber("frame", world.Time.FrameCount);
         w.WriteStartArray("units");
-        foreach (var u in units) writeUnit(w, u);
+        foreach (var u in units) writeUnit(w, qwerty, u);
         w.WriteEndArray();
         w.WriteEndObject();
     });
 
-    static void writeUnit(Utf8JsonWriter w, unit u)
+    static void writeUnit(Utf8JsonWriter w, Qwerty qwerty, unit u)
     {
         w.WriteStartObject();
         w.WriteString("name", u.Object.Name);
@@ -57,6 +64,14 @@ public static class UnitsDump
             w.WriteNumber("deathTimer", hero._deathTimer);
             w.WriteBoolean("cursed", hero.isCursed);
             w.WriteNumber("stunCountdown", hero.stunCountdown);
+        }
+        if (u is unit_summon summon)
+        {
+            w.WriteString("summon", summon.nama);
+            w.WriteNumber("lifeFramesLeft", summon.lifeFramesLeft);
+            int slot = Array.IndexOf(qwerty.userHeroes, summon);
+            if (slot >= 0) w.WriteNumber("rosterSlot", slot);
+            else w.WriteNull("rosterSlot");
         }
         if (u is unit_enemy enemy)
         {
