@@ -26,6 +26,8 @@ public static partial class DebugCommands
         ["kill"] = killAll,
         ["option"] = setOption,
         ["guardian"] = setGuardian,
+        ["item"] = addItems,
+        ["weapon"] = addWeapon,
     };
 
     public static void Run(World world, string args)

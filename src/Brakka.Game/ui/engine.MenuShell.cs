@@ -143,6 +143,8 @@ public partial class engine
         var badge = engineAddSprite_toObject("menu/ui_new", "ui_new", 0, 0, -10, buttonInventory);
         badge.LocalScale = Vector3.One;
         badge.LocalPosition = new Vector3(-0.095f, 0.097f, -10);
+        // The button is drawn on the UI layer, above the menu's plain sprites: the badge goes with it.
+        badge.GetComponent<SpriteRenderer>()!.SortingLayer = "UI";
     }
 
     public void removeIndicatorNew_craft() => buttonInventory?.FindChild("ui_new")?.Destroy();
