@@ -181,6 +181,22 @@ public class CraftingTests
         Assert.Equal((0, before + 1), (profile.getItemQuantity(items_screw), Owned(profile, weapon_2_revolver)));
     }
 
+    /// <summary>The open popup's refresh runs every frame, paused ones too: with the counts unchanged it makes nothing new.</summary>
+    [Fact]
+    public void The_open_popups_refresh_allocates_nothing_while_the_counts_stand()
+    {
+        using var game = UnlockedAt(5);
+        var c = game.Controller;
+        Give(game.Profile, items_screw, 5);
+        game.Tap("Button Inventory");
+        c.countLoop = 40;
+        c.updateCrafting();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) c.updateCrafting();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("(5/20)", Text(c, "material_text_quantity_1"));
+    }
+
     [Fact]
     public void With_every_weapon_slot_taken_a_craft_keeps_the_materials_and_the_popup_and_says_why()
     {
