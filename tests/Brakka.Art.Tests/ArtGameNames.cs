@@ -66,7 +66,8 @@ static class ArtGameNames
         ui_gold ui_diamond ui_token ui_card ui_pumpkin_small ui_sengoku_coin_small ui_magic_orb_small achievement_star_on
         achievement_star_off ui_achievement ui_inventory ui_costume ui_rebirth ui_challenge ui_new challengeIcon_1
         challengeIcon_2 challengeIcon_3 challengeIcon_selected guardian_summon guardian_choose guardian_choose_bg quest_bg
-        shop_list_2 shop_watch_video selectedWeapon tutorialPoint pause_box_true pause_box_false").ToArray();
+        shop_list_2 shop_watch_video selectedWeapon tutorialPoint pause_box_true pause_box_false
+        inventory_bg inventory_create kit_close").ToArray();
 
     public static readonly IReadOnlyDictionary<string, string[]> Atlases = new Dictionary<string, string[]>
     {

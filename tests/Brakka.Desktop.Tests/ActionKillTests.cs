@@ -35,6 +35,9 @@ public sealed class ActionKillTests(ITestOutputHelper output) : IDisposable
         { "hero level-up", "debug gold 1000000\ntap Toggle Unit\nframes 2\n", "arm\ntap unit_button_levelup\n" },
         { "guardian level-up", "debug token 100000\ndebug guardian guardian_Ares 3\n" + OpenGuardianTab, "arm\ntap levelup\n" },
         { "guardian summon", "debug token 100000\n" + OpenGuardianTab, "tap summon guardian\nframes 2\narm\ntap button choose\n" },
+        // Winning stage 11 opens crafting; the revolver takes exactly what is given: the materials and the weapon.
+        { "craft", "debug stage 10\ntap Button Go\nframes 2\nendstage\nframes 2\ndebug item items_screw 20\ndebug item items_ironPiece 20\n",
+            "tap Button Inventory\nframes 25\narm\ntap inventory_create\n" },
         // Stage 5 won with automatic advance: the stage, its enemy health, Claire joining and stage 6 starting.
         { "stage end", "debug option autoAdvance 1\ndebug stage 4\n", "tap Button Go\nframes 2\narm\nendstage\n" },
     };

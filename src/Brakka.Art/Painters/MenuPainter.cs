@@ -23,6 +23,21 @@ public static class MenuPainter
         for (int x = 6; x < p.Width; x += 40) { p[x, 8] = UiPainter.PanelRim.Mid; p[x + 1, 8] = UiPainter.PanelRim.Mid; }
     }
 
+    /// <summary>
+    /// The inventory popup: the panel with its title, a recessed well for the two rows of
+    /// craftable weapons and one for the recipe, whose result line a rule sets off from the four
+    /// material lines. The band between the wells is left plain: a toast shows there.
+    /// </summary>
+    public static void CraftingPopup(Pixmap p)
+    {
+        UiPainter.Panel(p, UiPainter.PanelRim, UiPainter.PanelField, 6);
+        UiPainter.Caption(p, "CRAFTING", 10, Palette.Yellow.Light, 2);
+        var well = Rgba.Hex("#17121f");
+        Tiles.Rounded(p, 8, 32, p.Width - 16, 98, Palette.Charcoal, well);
+        Tiles.Rounded(p, 8, 182, p.Width - 16, 140, Palette.Charcoal, well);
+        p.Fill(16, 221, p.Width - 32, 1, UiPainter.PanelRim.Dark);
+    }
+
     public static void TabBar(Pixmap p)
     {
         p.Gradient(0, 0, p.Width, p.Height, Rgba.Hex("#140f1c"), Palette.Black);

@@ -24,7 +24,7 @@ public partial class engine
     /// </summary>
     public static readonly PopupRow[] popupsInPrecedence =
     {
-        new("inventory", e => e.thereInventory, null, holdsWeapons: true),
+        new("inventory", e => e.thereInventory, (e, nama) => e.funcClickInventory(nama), holdsWeapons: true),
         // The pause popup comes here: therePause, funcClickPause; it does not hold the weapons.
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
         new("challenge", e => e.thereChallenge, null, holdsWeapons: true),
@@ -63,8 +63,13 @@ public partial class engine
         ["HeroIcon Smith"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
         ["HeroIcon Leon"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
         ["HeroIcon Wall"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
-        // The quests' "quest bg 0" to "quest bg 2" (collectReward) come here, and the buttons that
-        // open the inventory, costume, challenge, achievement and rebirth popups, as those arrive.
+        // The quests' "quest bg 0" to "quest bg 2" (collectReward) come here when they arrive.
+        ["Button Inventory"] = (e, _) =>
+        {
+            e.showInventory();
+            e.playMenuClick();
+        },
+        // The buttons that open the costume, challenge, achievement and rebirth popups come here, as those arrive.
         ["unit_button_levelup"] = (e, _) => e.heroesTab.funcLevelUpHero(),
         ["summon guardian"] = (e, _) =>
         {
@@ -90,8 +95,9 @@ public partial class engine
     /// </summary>
     static readonly Action<engine>[] featureStarts =
     {
-        // The inventory, the challenges, the costumes and the rebirth build theirs first, in that
-        // order (startInventory, startChallenge, startCostume, startRebirth), as they arrive.
+        e => e.startInventory(),
+        // The challenges, the costumes and the rebirth build theirs next, in that order
+        // (startChallenge, startCostume, startRebirth), as they arrive.
         e => e.heroesTab.startUnit(),
         e => e.guardianMenu.startGuardian(),
         // Then the quests, the cards, the store and the achievements (startQuest, startCard,
@@ -128,8 +134,8 @@ public partial class engine
     public static readonly FrameStep[] frameSteps =
     {
         new(nameof(quitOnBackKey), true, e => e.quitOnBackKey()),
-        // The challenges' and the crafting's timers come here, also while paused (updateChallenge,
-        // updateCrafting), as they arrive.
+        // The challenges' timer comes here, also while paused (updateChallenge), when the challenges arrive.
+        new(nameof(updateCrafting), true, e => e.updateCrafting()),
         new(nameof(updateGameOver), true, e => e.updateGameOver()),
         // The rebirth's flash comes here, also while paused (updateRebirth).
         // Kleptomania reads the frame counter, which stands still while paused: it must not pay on every paused frame.
@@ -156,6 +162,7 @@ public partial class engine
         e => e.countHighestStage(),
         e => e.offerStageTutorial(),
         e => e.guardianMenu.unlockAfterStageTen(),
+        e => e.inventoryMenu.unlockAfterStageEleven(),
         e => e.slideBossBarOut(),
         e => e.clearWonField(),
         e => e.standSquadUp(),

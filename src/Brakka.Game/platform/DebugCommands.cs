@@ -27,6 +27,8 @@ public static partial class DebugCommands
         ["option"] = setOption,
         ["guardian"] = setGuardian,
         ["summon"] = summonAllies,
+        ["item"] = addItems,
+        ["weapon"] = addWeapon,
     };
 
     public static void Run(World world, string args)

@@ -136,8 +136,18 @@ public partial class engine
 
     public void removeIndicatorQuest_Cleared() => toggleQuest?.FindChild("ui_new")?.SetActive(false);
 
-    /// <summary>The badge on the inventory button for a new weapon tier; it arrives with the inventory button.</summary>
-    public void addIndicatorNew_craft() { }
+    /// <summary>The badge on the inventory button for a new weapon tier, in its top left corner; opening the inventory takes it off.</summary>
+    public void addIndicatorNew_craft()
+    {
+        if (buttonInventory == null || buttonInventory.FindChild("ui_new") != null) return;
+        var badge = engineAddSprite_toObject("menu/ui_new", "ui_new", 0, 0, -10, buttonInventory);
+        badge.LocalScale = Vector3.One;
+        badge.LocalPosition = new Vector3(-0.095f, 0.097f, -10);
+        // The button is drawn on the UI layer, above the menu's plain sprites: the badge goes with it.
+        badge.GetComponent<SpriteRenderer>()!.SortingLayer = "UI";
+    }
+
+    public void removeIndicatorNew_craft() => buttonInventory?.FindChild("ui_new")?.Destroy();
 
     /// <summary>A won stage that opens the second, third or fourth weapon tier badges the inventory button.</summary>
     void badgeNewWeaponTier()
