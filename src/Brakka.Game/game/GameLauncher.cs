@@ -41,6 +41,7 @@ public static class GameLauncher
         driver.AddDump("profile", () => Qwerty.sharedQwerty(world).dumpProfile());
         driver.AddDump("units", () => UnitsDump.Write(world));
         driver.AddDump("stage", () => StageDump.Write(world));
+        driver.AddDump("cards", () => CardsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

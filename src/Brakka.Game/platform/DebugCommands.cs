@@ -26,6 +26,7 @@ public static partial class DebugCommands
         ["kill"] = killAll,
         ["option"] = setOption,
         ["guardian"] = setGuardian,
+        ["card"] = giveCards,
     };
 
     public static void Run(World world, string args)

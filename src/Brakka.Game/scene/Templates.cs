@@ -15,6 +15,7 @@ public static partial class Templates
         world.Resources.AddTemplate("prefab/prefab_hook", makeHook);
         world.Resources.AddTemplate("prefab/prefab_chat", makeChat);
         registerGuardian(world);
+        registerCard(world);
     }
 
     /// <summary>
