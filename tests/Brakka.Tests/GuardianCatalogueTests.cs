@@ -1,6 +1,6 @@
 using Brakka.Game;
-using G = Brakka.Game.Qwerty.Guardians;
 using static Brakka.Tests.UnitFixture;
+using G = Brakka.Game.Qwerty.Guardians;
 
 namespace Brakka.Tests;
 

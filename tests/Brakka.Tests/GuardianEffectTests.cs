@@ -1,7 +1,7 @@
 using Brakka.Engine;
 using Brakka.Game;
-using G = Brakka.Game.Qwerty.Guardians;
 using static Brakka.Tests.UnitFixture;
+using G = Brakka.Game.Qwerty.Guardians;
 
 namespace Brakka.Tests;
 

@@ -5,8 +5,8 @@ using Brakka.Engine.Input;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 using Brakka.Game;
-using G = Brakka.Game.Qwerty.Guardians;
 using static Brakka.Tests.UnitFixture;
+using G = Brakka.Game.Qwerty.Guardians;
 
 namespace Brakka.Tests;
 

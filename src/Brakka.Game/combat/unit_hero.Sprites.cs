@@ -52,7 +52,8 @@ public partial class unit_hero
         return sprite;
     }
 
-    void setBodySprite(string suffix)
+    /// <summary>The body in a pose of its sprite set: "" standing, "_b" attacking, "_die1" falling and so on.</summary>
+    private protected void setBodySprite(string suffix)
     {
         if (spriteHeroes != null) spriteHeroes.Sprite = bodySprite(suffix);
     }

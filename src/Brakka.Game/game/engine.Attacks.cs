@@ -17,18 +17,25 @@ public partial class engine
 
     /// <summary>
     /// A hero attacks its target with what its weapon makes: a pooled bullet of the weapon's kind
-    /// (the magic gun's with its roll), or ten hellfire arrows on random spots. The skeleton and
-    /// shield staves summon allies, which join the field with their own code; until then their
-    /// attack is the firing pose alone.
+    /// (the magic gun's with its roll), ten hellfire arrows on random spots, or a summon: the
+    /// Skeleton Staff's skeleton just short of the target, the War Fan's shield in front of the
+    /// Wall at the target's height.
     /// </summary>
     public void funcHeroAttack(unit_hero shooter, unit_enemy target, unit_hero.AttackStep step)
     {
-        if (step == unit_hero.AttackStep.hellfireArrows)
+        switch (step)
         {
-            for (int i = 0; i < 10; i++) getAvailableUnitBullet().createBulletHellfireArrow(shooter);
-            return;
+            case unit_hero.AttackStep.hellfireArrows:
+                for (int i = 0; i < 10; i++) getAvailableUnitBullet().createBulletHellfireArrow(shooter);
+                return;
+            case unit_hero.AttackStep.summonSkeleton:
+                var at = target.Object.LocalPosition;
+                addSummon("skeleton", shooter, at.X - 0.3f, at.Y);
+                return;
+            case unit_hero.AttackStep.summonShield:
+                addSummon("shield", shooter, -0.51f, target.Object.LocalPosition.Y);
+                return;
         }
-        // The skeleton and the shield are summons, which come with their own code.
         if (!bulletOfStep.TryGetValue(step, out var kind)) return;
         var bullet = getAvailableUnitBullet();
         bullet.createBullet(shooter, target, kind);
