@@ -173,13 +173,23 @@ public sealed class card_effects
         return true;
     }
 
+    /// <summary>Five skeletons join the fight for Ted, each at a random spot; the enemies pick their targets again.</summary>
     bool summonSkeleton()
     {
+        var ted = profile.getHero("ted");
+        if (ted == null) return false;
+        for (int i = 0; i < 5; i++) e.addSummon("skeleton", ted, 0, 0);
+        e.dropEnemyTargets(liveOnly: true);
         return true;
     }
 
+    /// <summary>Five shield soldiers line up for Ted in front of the Wall, one above the other; the enemies pick their targets again.</summary>
     bool summonShield()
     {
+        var ted = profile.getHero("ted");
+        if (ted == null) return false;
+        for (int i = 0; i < 5; i++) e.addSummon("shield", ted, -0.51f, 1.805f - 0.25f * i);
+        e.dropEnemyTargets(liveOnly: true);
         return true;
     }
 }
