@@ -24,7 +24,7 @@ public class CardTests
         profile.userCardList.Select((c, i) => (c, profile.userCardNumber[i])).Where(s => s.c != C.cards_none).ToArray();
 
     static List<SceneObject> Rows(engine controller) =>
-        controller.scrollViewCard!.FindChild("Content")!.Children.Where(c => !c.IsDestroyed).ToList();
+        controller.scrollViewCard!.FindChild("Content")!.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
 
     static string Text(SceneObject row, string child) => row.FindChild(child)!.GetComponent<UIText>()!.Text;
 
@@ -114,6 +114,26 @@ public class CardTests
         var rows = Rows(game.Controller);
         Assert.Equal(new[] { "Card List 2", "Card List 1", "Card List 0" }, rows.Select(r => r.Name));
         Assert.Equal(new[] { "Bear Claw x4", "Eagle Eye x3", "Teleporter x2" }, rows.Select(r => Text(r, "Nama") + " " + Text(r, "quantity")));
+    }
+
+    [Fact]
+    public void A_second_tap_in_the_same_frame_never_plays_the_kind_that_moved_under_the_row()
+    {
+        using var game = new TestGame();
+        Hand(game, (C.cards_teleporter, 1), (C.cards_fly, 1), (C.cards_eagleEye, 1));
+        game.Controller.changeToggleMenu("Toggle Card");
+        game.Frames(1);
+        var use = Rows(game.Controller).Single(r => r.Name == "Card List 1").FindChild("usecard")!;
+        var at = use.WorldPosition;
+        var (x, y) = game.World.Screen.WorldToScreen(at.X, at.Y);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            game.World.Input.QueuePress(x, y);
+            game.World.Input.QueueRelease(x, y);
+        }
+        game.Frames(1);
+        Assert.Equal(new[] { (C.cards_teleporter, 1), (C.cards_eagleEye, 1) }, Held(game.Profile));
+        Assert.Equal(0, game.Controller.eagleEye_countdown);
     }
 
     [Fact]
@@ -476,6 +496,52 @@ public class CardTests
         // Gem Mania does nothing and is kept.
         game.Controller.funcUseCard(0);
         Assert.Equal(new[] { (C.cards_gem, 1) }, Held(game.Profile));
+    }
+
+    [Fact]
+    public void Debug_card_adds_cards_as_the_game_does_and_dump_cards_shows_the_hand_and_the_buffs()
+    {
+        using var game = new TestGame();
+        Assert.False(game.Controller.toggleCard!.ActiveSelf);
+        var (status, output, errors) = game.RunScript("debug card cards_eagleEye 3\ndebug card 14 1\ndebug card cards_eagleEye 1\ndump cards\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal(new[] { (C.cards_eagleEye, 4), (C.cards_lottery, 1) }, Held(game.Profile));
+        Assert.Equal(((int)C.cards_eagleEye, 4), (game.World.Prefs.GetInt("user cardList 0"), game.World.Prefs.GetInt("user cardNumber 0")));
+        Assert.Equal(2, Rows(game.Controller).Count);
+        Assert.True(game.Controller.toggleCard.ActiveSelf);
+
+        using var dump = System.Text.Json.JsonDocument.Parse(output.Trim());
+        var slots = dump.RootElement.GetProperty("slots");
+        Assert.Equal(2, slots.GetArrayLength());
+        var first = slots[0];
+        Assert.Equal((0, 5, "cards_eagleEye", "Eagle Eye", 4),
+            (first.GetProperty("slot").GetInt32(), first.GetProperty("kind").GetInt32(), first.GetProperty("card").GetString(), first.GetProperty("name").GetString(), first.GetProperty("count").GetInt32()));
+        var countdowns = dump.RootElement.GetProperty("countdowns");
+        Assert.Equal(10, countdowns.EnumerateObject().Count());
+        Assert.All(countdowns.EnumerateObject(), c => Assert.Equal(0, c.Value.GetInt32()));
+
+        game.Controller.funcUseCard(0);
+        (_, output, _) = game.RunScript("dump cards\n");
+        using var after = System.Text.Json.JsonDocument.Parse(output.Trim());
+        Assert.Equal(1800, after.RootElement.GetProperty("countdowns").GetProperty("eagleEye_countdown").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("debug card cards_inspire", "give a card and a count")]
+    [InlineData("debug card cards_none 1", "is not a card")]
+    [InlineData("debug card 21 1", "is not a card")]
+    [InlineData("debug card Inspire 1", "is not a card")]
+    [InlineData("debug card cards_inspire 0", "the count must be 1 to 999")]
+    [InlineData("debug card cards_inspire 1000", "the count must be 1 to 999")]
+    [InlineData("debug card cards_inspire two", "is not a whole number")]
+    [InlineData("dump cards now", "unknown")]
+    public void Card_commands_refuse_bad_arguments_with_status_2(string line, string error)
+    {
+        using var game = new TestGame();
+        var (status, _, errors) = game.RunScript(line + "\n");
+        Assert.Equal(2, status);
+        Assert.Contains(error, errors);
+        Assert.Empty(Held(game.Profile));
     }
 
     [Fact]

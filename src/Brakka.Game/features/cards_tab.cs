@@ -65,7 +65,13 @@ public sealed class cards_tab
     {
         var content = scrollViewCard?.FindChild("Content");
         if (content == null) return;
-        foreach (var old in content.Children) old.Destroy();
+        foreach (var old in content.Children)
+        {
+            // A row goes at the end of the frame. Hidden at once, it takes no second tap in the
+            // same frame, which would play the slot it showed after the list has closed up.
+            old.SetActive(false);
+            old.Destroy();
+        }
         var hand = profile.userCardList;
         for (int slot = hand.Length - 1; slot >= 0; slot--)
         {
