@@ -17,6 +17,7 @@ public static class Program
         ["play"] = ("headless game logic per frame on a busy stage with a strong squad; stages follow, e.g. play 1 300 1000", GameBench.Play),
         ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
         ["soak"] = ("a long headless game with random taps on a saved-progress file: resident memory along the way; frames follow (default 2000000)", SoakBench.Run),
+        ["cards"] = ("what one play of a card allocates, card by card, against the list's rebuild and the writes every play makes", _ => CardBench.Run()),
         ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
 
