@@ -18,6 +18,7 @@ public static class Program
         ["summons"] = ("headless game logic per frame on the busy stage with five skeletons and five shield soldiers fighting, against the same stage without them; stages follow (default 1000)", SummonBench.Run),
         ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
         ["soak"] = ("a long headless game with random taps on a saved-progress file: resident memory along the way; frames follow (default 2000000)", SoakBench.Run),
+        ["cards"] = ("what one play of a card allocates, card by card, against the list's rebuild and the writes every play makes", _ => CardBench.Run()),
         ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
 

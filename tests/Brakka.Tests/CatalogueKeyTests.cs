@@ -20,6 +20,7 @@ public class CatalogueKeyTests
         { "enemy shot kinds", typeof(unit_bullet_enemy.EnemyBulletTypeEnum), 0, Keys(unit_bullet_enemy.shotKinds, r => r.type) },
         { "enemy catalogue", typeof(unit_enemy.EnemyType), 1, Keys(unit_enemy.catalogue, r => r.kind) },
         { "card catalogue", typeof(Qwerty.Cards), 1, Keys(engine.CardCatalogue, r => r.Card) },
+        { "card effects", typeof(Qwerty.Cards), 1, Keys(card_effects.Effects, r => r.card) },
         { "guardians", typeof(Qwerty.Guardians), 1, Keys(Qwerty.guardianTable, r => r.Guardian) },
         { "materials", typeof(Qwerty.Items), 0, Keys(Qwerty.itemTable, r => r.item) },
         { "drop kinds", typeof(drop_item.DropType), 0, Keys(drop_item.Kinds, r => r.Type) },

@@ -117,17 +117,28 @@ public static class MiscPainter
         for (int i = 0; i < 60; i++) p.Star(rnd.Range(0, p.Width), rnd.Range(0, p.Height), rnd.Range(2, 4), 0.8f, Palette.Gold.Light.WithAlpha(190));
     }
 
-    /// <summary>The glow around the Wall while it is invulnerable.</summary>
+    /// <summary>
+    /// The glow around the Wall while it is invulnerable: a golden halo in the four pixels around
+    /// the body, brightest against it, and a faint gilding just inside its edge, so the Wall
+    /// itself still shows through.
+    /// </summary>
     public static void WallGlow(Pixmap p)
     {
+        const int margin = 4;
+        int right = p.Width - 1 - margin, bottom = p.Height - 1 - margin;
         for (int y = 0; y < p.Height; y++)
             for (int x = 0; x < p.Width; x++)
             {
-                int dx = Math.Max(0, Math.Max(6 - x, x - (p.Width - 7))), dy = Math.Max(0, Math.Max(4 - y, y - (p.Height - 5)));
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                if (d < 6) p[x, y] = Palette.Gold.Light.WithAlpha((byte)(220 - d * 30));
+                int dx = Math.Max(0, Math.Max(margin - x, x - right)), dy = Math.Max(0, Math.Max(margin - y, y - bottom));
+                if (dx > 0 || dy > 0)
+                {
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    if (d <= margin + 0.5f) p[x, y] = Palette.Gold.Light.WithAlpha((byte)(220 - (d - 1) * 50));
+                    continue;
+                }
+                int inside = Math.Min(Math.Min(x - margin, right - x), Math.Min(y - margin, bottom - y));
+                if (inside < 2) p[x, y] = Palette.Yellow.Light.WithAlpha((byte)(90 - inside * 45));
             }
-        p.Fill(7, 5, p.Width - 14, p.Height - 10, Palette.Yellow.Light.WithAlpha(70));
     }
 
     public static void BossBanner(Pixmap p)

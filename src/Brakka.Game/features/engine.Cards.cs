@@ -1,8 +1,14 @@
+using Brakka.Engine.Scene;
 using static Brakka.Game.Qwerty.Cards;
 
 namespace Brakka.Game;
 
-/// <summary>Cards: the catalogue, the buffs they start and the frames each buff has left.</summary>
+/// <summary>
+/// Cards on the controller: the catalogue, the frames each buff has left, and the names the rest
+/// of the game uses to reach the Card tab (<see cref="cards_tab"/>), the cards' effects
+/// (<see cref="card_effects"/>) and the buffs (<see cref="card_buffs"/>), which keep their own
+/// state and code.
+/// </summary>
 public partial class engine
 {
     // Frames each buff has left; 0 is off. They live only while the game runs.
@@ -72,12 +78,43 @@ public partial class engine
     /// <summary>Enemies drop the first fourteen kinds only, Inspire to Lottery, each as likely.</summary>
     public Qwerty.Cards getRandomCards() => (Qwerty.Cards)World.Random.Range(1, 15);
 
+    cards_tab? cardsTabMade;
+    card_effects? cardEffectsMade;
+    card_buffs? cardBuffsMade;
+
+    /// <summary>The Card tab with its list, made on first use.</summary>
+    public cards_tab cardsTab => cardsTabMade ??= new cards_tab(this);
+
+    /// <summary>What each card does when played, made on first use.</summary>
+    public card_effects cardEffects => cardEffectsMade ??= new card_effects(this);
+
+    /// <summary>The timed buffs with their visuals, made on first use.</summary>
+    public card_buffs cardBuffs => cardBuffsMade ??= new card_buffs(this);
+
+    public SceneObject? scrollViewCard => cardsTab.scrollViewCard;
+    public SceneObject? midasTouch_sprite => cardBuffs.midasTouch_sprite;
+    public SceneObject? freezingAura_sprite => cardBuffs.freezingAura_sprite;
+    public SceneObject? freezingAura_particle => cardBuffs.freezingAura_particle;
+    public SceneObject? invulnerable_sprite => cardBuffs.invulnerable_sprite;
+
+    public void startCard() => cardsTab.startCard();
+    public void refreshCardInfo() => cardsTab.refreshCardInfo();
+    public void funcUseCard(int cardIndex) => cardsTab.funcUseCard(cardIndex);
+    public void engine_addCards(Qwerty.Cards whatCard) => cardsTab.engine_addCards(whatCard);
+    public void updateCardsFunction() => cardBuffs.updateCardsFunction();
+    public void addParticleToHeroes(string imgSource, string nama, float xx, float yy, float zz) => cardBuffs.addParticleToHeroes(imgSource, nama, xx, yy, zz);
+    public void removeParticleFromHeroes(string nama) => cardBuffs.removeParticleFromHeroes(nama);
+
     /// <summary>
-    /// Redraws the Card tab's list from the hand. The list itself comes with the Card tab; until
-    /// it is built there is nothing on screen to redraw, so this does nothing yet. Everything that
-    /// changes the hand already calls it.
+    /// Every enemy of the stage forgets the hero it goes for and picks one again on its next
+    /// step; with <paramref name="liveOnly"/> the fallen ones are left as they are.
     /// </summary>
-    public void refreshCardInfo()
+    internal void dropEnemyTargets(bool liveOnly)
     {
+        foreach (var enemy in activeEnemies)
+        {
+            if (enemy == null || enemy.IsDestroyed || (liveOnly && enemy.isDead)) continue;
+            enemy.targetHero = null;
+        }
     }
 }

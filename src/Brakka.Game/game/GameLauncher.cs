@@ -42,6 +42,7 @@ public static class GameLauncher
         driver.AddDump("units", () => UnitsDump.Write(world));
         driver.AddDump("stage", () => StageDump.Write(world));
         driver.AddDump("inventory", () => InventoryDump.Write(world));
+        driver.AddDump("cards", () => CardsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

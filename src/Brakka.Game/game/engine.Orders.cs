@@ -41,8 +41,7 @@ public partial class engine
     static readonly TabRow[] tabs =
     {
         new("Toggle Unit", e => e.toggleUnit, "menu/button_unit_2", "menu/button_unit_1", (e, shown) => e.heroesTab.show(shown)),
-        // The Card tab's list (scrollViewCard) shows with it when the list arrives.
-        new("Toggle Card", e => e.toggleCard, "menu/button_card_2", "menu/button_card_1", (e, shown) => { if (shown) e.removeIndicatorNew_card(); }),
+        new("Toggle Card", e => e.toggleCard, "menu/button_card_2", "menu/button_card_1", (e, shown) => e.cardsTab.show(shown)),
         new("Toggle Guardian", e => e.toggleGuardian, "menu/button_guardian_2", "menu/button_guardian_1", (e, shown) => e.guardianMenu.show(shown)),
         // The quests' panel (holderTabQuest, refreshQuest) shows with the Quest tab when the quests arrive.
         new("Toggle Quest", e => e.toggleQuest, "menu/button_quest_2", "menu/button_quest_1", (e, shown) => { if (shown) e.removeIndicatorQuest_Cleared(); }),
@@ -100,8 +99,9 @@ public partial class engine
         // (startChallenge, startCostume, startRebirth), as they arrive.
         e => e.heroesTab.startUnit(),
         e => e.guardianMenu.startGuardian(),
-        // Then the quests, the cards, the store and the achievements (startQuest, startCard,
-        // startStore, startAchievement), in that order, as they arrive.
+        // The quests build theirs here (startQuest) when they arrive.
+        e => e.cardsTab.startCard(),
+        // Then the store and the achievements (startStore, startAchievement), in that order, as they arrive.
     };
 
     /// <summary>Once every panel is built: the counters and panels are filled and the last tab reopened, in this order.</summary>
@@ -147,7 +147,7 @@ public partial class engine
         new(nameof(countDownMessages), false, e => e.countDownMessages()),
         new(nameof(updateSpawnEnemies), false, e => e.updateSpawnEnemies()),
         new(nameof(updateButtonGoMovement), false, e => e.updateButtonGoMovement()),
-        // The cards' buffs count down here (updateCardsFunction) when the cards' timers arrive.
+        new(nameof(updateCardsFunction), false, e => e.cardBuffs.updateCardsFunction()),
         new(nameof(updateGuardianCommander), false, e => e.guardianEffects.updateGuardianCommander()),
         new(nameof(updateGuardianVirtue), false, e => e.guardianEffects.updateGuardianVirtue()),
         new(nameof(updateHPBoss), false, e => e.updateHPBoss()),

@@ -29,6 +29,7 @@ public static partial class DebugCommands
         ["summon"] = summonAllies,
         ["item"] = addItems,
         ["weapon"] = addWeapon,
+        ["card"] = giveCards,
     };
 
     public static void Run(World world, string args)

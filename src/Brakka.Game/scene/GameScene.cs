@@ -8,8 +8,8 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The scene the controller starts in: the camera, the menu and popup canvases, the gold and
-/// diamond counters, the guardian list with its token and price counters, the templates and the
-/// controller object itself. Everything else is built by the controller.
+/// diamond counters, the guardian list with its token and price counters, the card list, the
+/// templates and the controller object itself. Everything else is built by the controller.
 /// </summary>
 public static class GameScene
 {
@@ -43,6 +43,7 @@ public static class GameScene
         Templates.GuardianList(world, menu);
         addCounter(world, menu, "TokenIcon", "ui_token");
         addCounter(world, menu, "CostSummonIcon", "ui_token");
+        Templates.CardList(world, menu);
         return world.CreateObject("GameController").AddComponent<engine>();
     }
 

@@ -47,9 +47,9 @@ public static partial class Templates
         portrait.LocalPosition = new Vector3(-1.22f, 0, -1);
         portrait.AddComponent<UIImage>().Size = new Vector2(0.48f, 0.48f);
 
-        guardianText(world, row, "Nama", new Vector3(guardianTextX, 0.15f, -1), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1), TextAnchor.MiddleLeft, 130);
-        guardianText(world, row, "Level", new Vector3(0.82f, 0.15f, -1), "font/pixelfont", 8, new Color(1, 0.92f, 0.6f, 1), TextAnchor.MiddleRight, 100);
-        guardianText(world, row, "Info", new Vector3(guardianTextX, -0.13f, -1), "font/calibri", 7, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
+        rowText(world, row, "Nama", new Vector3(guardianTextX, 0.15f, -1), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1), TextAnchor.MiddleLeft, 130);
+        rowText(world, row, "Level", new Vector3(0.82f, 0.15f, -1), "font/pixelfont", 8, new Color(1, 0.92f, 0.6f, 1), TextAnchor.MiddleRight, 100);
+        rowText(world, row, "Info", new Vector3(guardianTextX, -0.13f, -1), "font/calibri", 7, new Color(0.92f, 0.9f, 0.96f, 1), TextAnchor.MiddleLeft, 240);
 
         var levelup = world.CreateObject("levelup", row);
         levelup.LocalPosition = new Vector3(1.17f, 0.13f, -1);
@@ -61,12 +61,13 @@ public static partial class Templates
         icon.Sprite = GameScene.MenuSprite(world, "ui_token");
         icon.Size = new Vector2(0.12f, 0.12f);
 
-        var cost = guardianText(world, row, "levelup_cost", new Vector3(1.23f, 0.13f, -3), "font/pixelfont", 8, Color.White, TextAnchor.MiddleCenter, 36);
+        var cost = rowText(world, row, "levelup_cost", new Vector3(1.23f, 0.13f, -3), "font/pixelfont", 8, Color.White, TextAnchor.MiddleCenter, 36);
         cost.Outline = new TextOutline(new Vector2(1, 1), new Color(0.1f, 0.2f, 0.1f));
         return row;
     }
 
-    static UIText guardianText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
+    /// <summary>A line of a list row's text (a guardian's, a card's), its size in design units.</summary>
+    static UIText rowText(World world, SceneObject row, string name, Vector3 at, string font, float size, Color color, TextAnchor alignment, float width)
     {
         var o = world.CreateObject(name, row);
         o.LocalPosition = at;

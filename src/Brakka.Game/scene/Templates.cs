@@ -16,6 +16,7 @@ public static partial class Templates
         world.Resources.AddTemplate("prefab/prefab_chat", makeChat);
         registerGuardian(world);
         registerInventory(world);
+        registerCard(world);
     }
 
     /// <summary>
