@@ -31,21 +31,21 @@ public sealed class card_buffs
     public SceneObject? invulnerable_sprite;
 
     /// <summary>Where a buff's frames left are kept on the controller.</summary>
-    public delegate ref int Countdown(engine controller);
+    delegate ref int Countdown(engine controller);
 
     /// <summary>The effect a hero buff puts on every hero: its template, the object's name and its place on the hero.</summary>
-    public sealed record BuffParticle(string resource, string nama, Vector3 at);
+    sealed record BuffParticle(string resource, string nama, Vector3 at);
 
     /// <summary>
     /// A buff: its card, its frames left, how long it runs, the message that refuses a second card
     /// while it runs, and either the effect it puts on the heroes (the hero buffs) or what it
     /// shows when it starts and when it ends.
     /// </summary>
-    public sealed record BuffRow(Qwerty.Cards card, Countdown countdown, int frames, string onEffect, BuffParticle? particle,
+    sealed record BuffRow(Qwerty.Cards card, Countdown countdown, int frames, string onEffect, BuffParticle? particle,
         Action<card_buffs>? begin, Action<card_buffs>? end);
 
     /// <summary>The buffs in the order their frames are counted down.</summary>
-    public static readonly BuffRow[] buffs =
+    static readonly BuffRow[] buffs =
     {
         new(cards_midasTouch, e => ref e.midasTouch_countdown, 1800, "Midas Touch is on effect", null, b => b.startMidasTouch(), b => b.endMidasTouch()),
         new(cards_inspire, e => ref e.inspire_countdown, 1800, "Inspire is on effect", new("prefab/particle_fire", "Particle Inspire", new(0, -0.11f, 15)), null, null),

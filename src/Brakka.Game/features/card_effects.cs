@@ -19,7 +19,7 @@ public sealed class card_effects
     Qwerty profile => e.profile;
 
     /// <summary>A card's effect: true when the card is used, false when the play is refused.</summary>
-    public sealed record EffectRow(Qwerty.Cards card, Func<card_effects, bool> play);
+    internal sealed record EffectRow(Qwerty.Cards card, Func<card_effects, bool> play);
 
     /// <summary>Every card in the order of <see cref="Qwerty.Cards"/>: row n is card n + 1.</summary>
     static readonly EffectRow[] EffectRows =
