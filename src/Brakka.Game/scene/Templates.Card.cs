@@ -30,15 +30,9 @@ public static partial class Templates
     /// </summary>
     public static SceneObject CardList(World world, SceneObject canvas)
     {
-        var list = world.CreateObject("ScrollView card", canvas);
+        var list = scrollingList(world, "ScrollView card", canvas, cardListWidth, cardListHeight);
         var design = world.Design;
         list.LocalScale = new Vector3(design.Width / world.Screen.Width, design.Height / world.Screen.Height, 1);
-        var view = list.AddComponent<ScrollView>();
-        view.ViewportSize = new Vector2(cardListWidth, cardListHeight);
-        var content = world.CreateObject("Content", list);
-        var layout = content.AddComponent<LayoutGroup>();
-        layout.Spacing = 0.04f;
-        layout.Padding = 0.02f;
         return list;
     }
 

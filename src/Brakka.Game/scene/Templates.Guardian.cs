@@ -23,14 +23,7 @@ public static partial class Templates
     /// </summary>
     public static SceneObject GuardianList(World world, SceneObject canvas)
     {
-        var list = world.CreateObject("ScrollView guardian", canvas);
-        var view = list.AddComponent<ScrollView>();
-        view.ViewportSize = new Vector2(guardianListWidth, guardianListHeight);
-        var content = world.CreateObject("Content", list);
-        var layout = content.AddComponent<LayoutGroup>();
-        layout.Spacing = 0.04f;
-        layout.Padding = 0.02f;
-        return list;
+        return scrollingList(world, "ScrollView guardian", canvas, guardianListWidth, guardianListHeight);
     }
 
     /// <summary>
