@@ -15,7 +15,7 @@ namespace Brakka.Game;
 public static partial class Templates
 {
     /// <summary>The reward lines: the labels start at the left, the numbers end at the right.</summary>
-    const float rebirthLabelX = 28, rebirthValueX = 292;
+    const float rebirthLabelX = 38, rebirthValueX = 282;
     const float rebirthStageY = 226, rebirthUnitY = 248, rebirthMultiplierY = 270, rebirthTotalY = 306;
 
     static readonly Color RebirthGold = new(1, 0.85f, 0.2f, 1);
@@ -35,7 +35,7 @@ public static partial class Templates
         popupSprite(world, popup, "rebirth_bg", "rebirth_bg", inPopup(world, 160, 284.5f, 0));
         popupSprite(world, popup, "button_close", "kit_close", inPopup(world, 272, 134, -2));
 
-        craftText(world, popup, "text_about", inPopup(world, 160, 200, -1), 7, 260, CraftLineColor, TextAnchor.MiddleCenter).Text = "Start again from the first stage for guardian tokens";
+        craftText(world, popup, "text_about", inPopup(world, 160, 200, -1), 7, 260, CraftLineColor, TextAnchor.MiddleCenter).Text = "Start the campaign again for guardian tokens";
 
         craftText(world, popup, "label_rewardStage", inPopup(world, rebirthLabelX, rebirthStageY, -1), 8, 170, Color.White, TextAnchor.MiddleLeft).Text = "Stage reward";
         craftText(world, popup, "text_rewardStage", inPopup(world, rebirthValueX, rebirthStageY, -1), 8, 90, Color.White, TextAnchor.MiddleRight);
@@ -55,7 +55,7 @@ public static partial class Templates
         craftText(world, popup, "text_rewardNextStage", inPopup(world, 160, 350, -1), 7, 260, CraftLineColor, TextAnchor.MiddleCenter);
         craftText(world, popup, "text_unlocked", inPopup(world, 160, 400, -1), 8, 260, ShortLineColor, TextAnchor.MiddleCenter).Text = "Rebirth unlocks at stage 100";
         popupSprite(world, popup, "button_start", "rebirth_start", inPopup(world, 160, 400, -2));
-        craftText(world, popup, "text_kept", inPopup(world, 160, 432, -1), 6, 260, CraftLineColor, TextAnchor.MiddleCenter).Text = "Gold and unit levels reset; everything else is kept";
+        craftText(world, popup, "text_kept", inPopup(world, 160, 432, -1), 7, 270, CraftLineColor, TextAnchor.MiddleCenter).Text = "Gold and unit levels reset, all else is kept";
         return popup;
     }
 
