@@ -1,4 +1,5 @@
 using Brakka.Engine;
+using Brakka.Engine.Audio;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
@@ -31,6 +32,8 @@ public class RebirthTests
         controller.array_drop_item.Where(d => d.itemActive && d.owedByRebirth).ToList();
 
     static string Owed(IPreferenceStore store) => store.GetString("rebirth tokens owed");
+
+    static int Played(TestGame game, string clip) => ((SilentAudio)game.World.Audio).Played.Count(p => p.Clip == clip);
 
     [Theory]
     [InlineData(99, 1, "9", "0", "x0", "0", false, 100)]
@@ -72,6 +75,7 @@ public class RebirthTests
             Assert.False(c.holderRebirth!.ActiveSelf);
         }
         Assert.Equal(Enumerable.Repeat(("10", "105"), 3), shown);
+        Assert.Equal(3, Played(game, "sound/sfxBack"));
         Assert.Equal((250, 0), (game.Profile.userStage, c._rebirthState));
     }
 
@@ -104,6 +108,7 @@ public class RebirthTests
         Assert.False(c.holderRebirth!.ActiveSelf);
         Assert.Equal(1, c._rebirthState);
         Assert.Equal(1, profile.getEvent(Qwerty.Events.event_achievement_rebirth_count));
+        Assert.Equal(1, Played(game, "sound/sfxPromote"));
         RunFlashTo(game, 3);
         var overlay = c._rebirthBlackObject!.GetComponent<SpriteRenderer>()!;
         Assert.Equal(("Popup", 1f, 0.85f, 0f), (overlay.SortingLayer, overlay.Color.R, overlay.Color.G, overlay.Color.B));
