@@ -16,6 +16,7 @@ public class ProfileFirstRunTests
             "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber", "last activeToggle",
             "userWeapons", "baseEnemyHP", "userEnemyHP", "userGuardianList", "userGuardianLevel", "guardianSummonCost",
             "userInventoryList", "userInventoryNumber", "userCostume_ted", "userCostume_claire", "userCostume_leon", "userQuest",
+            "rebirth tokens owed", "rebirth cards owed",
         };
         var heroes = Enumerable.Range(0, 5).SelectMany(n => new[]
             { "hero level " + n, "hero images " + n, "hero unlocked " + n, "hero levelUpCost " + n, "hero weaponIndex " + n });

@@ -64,6 +64,8 @@ public static class MenuAtlas
         yield return Row("guardian_choose_bg", Sizes.SummonPopup, p => { Panel(p, PanelRim, PanelField, 6); SymbolPainter.Paint(p, Symbol.ShieldStar, (p.Width - 64) / 2, 60, 64); Caption(p, "CHOOSE A GUARDIAN", 140, Drawing.Palette.Yellow.Light, 2); }, 12);
         yield return Row("inventory_bg", Sizes.CraftingPopup, MenuPainter.CraftingPopup);
         yield return Row("inventory_create", Sizes.WideButton, p => { Button(p, Drawing.Palette.Green, ButtonLook.Idle); Caption(p, "CREATE", 9, Drawing.Palette.White, 2); });
+        yield return Row("rebirth_bg", Sizes.RebirthPopup, MenuPainter.RebirthPopup);
+        yield return Row("rebirth_start", Sizes.WideButton, p => { Button(p, Drawing.Palette.Orange, ButtonLook.Idle); Caption(p, "REBIRTH", 9, Drawing.Palette.White, 2); });
         yield return Row("quest_bg", Sizes.QuestRow, p => Panel(p, PanelRim, Drawing.Rgba.Hex("#30263e")), 8);
         yield return Row("shop_list_2", Sizes.StoreRow, p => Panel(p, Drawing.Palette.Gold, Drawing.Rgba.Hex("#3a2c20")), 8);
         yield return Row("shop_watch_video", Sizes.SmallButton, p => { Button(p, Drawing.Palette.Red, ButtonLook.Idle); p.Polygon(Drawing.Palette.White, (28, 6), (28, 17), (37, 11)); });

@@ -38,6 +38,23 @@ public static class MenuPainter
         p.Fill(16, 221, p.Width - 32, 1, UiPainter.PanelRim.Dark);
     }
 
+    /// <summary>
+    /// The rebirth popup: the panel with its title, the rebirth emblem in a golden halo, and a
+    /// recessed well for the reward lines, whose total a gold rule sets off from its three parts.
+    /// </summary>
+    public static void RebirthPopup(Pixmap p)
+    {
+        UiPainter.Panel(p, UiPainter.PanelRim, UiPainter.PanelField, 6);
+        UiPainter.Caption(p, "REBIRTH", 10, Palette.Yellow.Light, 2);
+        int cx = p.Width / 2;
+        p.Oval(cx - 26, 26, 52, 48, Palette.Gold.Dark.Mix(UiPainter.PanelField, 0.55f));
+        p.Ring(cx - 24, 28, 48, 44, Palette.Gold.Mid);
+        SymbolPainter.Paint(p, Symbol.Cycle, cx - 18, 32, 36);
+        var well = Rgba.Hex("#17121f");
+        Tiles.Rounded(p, 8, 92, p.Width - 16, 122, Palette.Charcoal, well);
+        p.Fill(16, 168, p.Width - 32, 1, Palette.Gold.Dark);
+    }
+
     public static void TabBar(Pixmap p)
     {
         p.Gradient(0, 0, p.Width, p.Height, Rgba.Hex("#140f1c"), Palette.Black);

@@ -51,6 +51,8 @@ public class drop_item : Component, IPointerHandler
     /// <summary>The sideways drift chosen when the drop was made.</summary>
     public float _dropTargetMove_X;
     public bool itemActive = true;
+    /// <summary>A rebirth's drop: the profile owes what it carries until it arrives (Qwerty.rebirthOwed.cs).</summary>
+    public bool owedByRebirth;
 
     /// <summary>What a kind looks like, where its counter is and what it gives on arrival.</summary>
     internal sealed record DropRow(DropType Type, string Sprite, string Name, float Scale, float TargetX, float TargetY, Action<drop_item, engine> Credit);
@@ -106,6 +108,7 @@ public class drop_item : Component, IPointerHandler
         _dropState = 0;
         _dropCountdown = 0;
         itemActive = true;
+        owedByRebirth = false;
 
         var start = whatEnemyDrop != null
             ? new Vector2(whatEnemyDrop.Object.LocalPosition.X, whatEnemyDrop.Object.LocalPosition.Y)
@@ -203,6 +206,7 @@ public class drop_item : Component, IPointerHandler
         // A card's credit also counts it for the quests and badges: one saved change.
         using var change = PreferenceChange.Open(World.Prefs);
         rowOf(_dropType).Credit(this, controller);
+        if (owedByRebirth) controller.profile.settleRebirthDrop(_dropType, _dropQuantity);
     }
 
     /// <summary>The card whose number is the quantity joins the hand, with its message and the Card tab's badge.</summary>

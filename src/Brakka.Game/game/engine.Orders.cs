@@ -28,7 +28,7 @@ public partial class engine
         // The pause popup comes here: therePause, funcClickPause; it does not hold the weapons.
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
         new("challenge", e => e.thereChallenge, null, holdsWeapons: true),
-        new("rebirth", e => e.thereRebirth, null, holdsWeapons: true),
+        new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
         // The gift popup comes here (thereGift, funcClickGift), then the achievements
         // (thereAchievement, funcClickAchievement); neither holds the weapons.
         new("guardian summon", e => e.guardianMenu.thereSummonGuardian, (e, nama) => e.guardianMenu.clickGuardian(nama), holdsWeapons: true),
@@ -68,7 +68,12 @@ public partial class engine
             e.showInventory();
             e.playMenuClick();
         },
-        // The buttons that open the costume, challenge, achievement and rebirth popups come here, as those arrive.
+        // The buttons that open the costume, challenge and achievement popups come here, as those arrive.
+        ["Button Rebirth"] = (e, _) =>
+        {
+            e.showRebirth();
+            e.playMenuClick();
+        },
         ["unit_button_levelup"] = (e, _) => e.heroesTab.funcLevelUpHero(),
         ["summon guardian"] = (e, _) =>
         {
@@ -95,8 +100,9 @@ public partial class engine
     static readonly Action<engine>[] featureStarts =
     {
         e => e.startInventory(),
-        // The challenges, the costumes and the rebirth build theirs next, in that order
-        // (startChallenge, startCostume, startRebirth), as they arrive.
+        // The challenges and the costumes build theirs next, in that order (startChallenge,
+        // startCostume), as they arrive.
+        e => e.startRebirth(),
         e => e.heroesTab.startUnit(),
         e => e.guardianMenu.startGuardian(),
         // The quests build theirs here (startQuest) when they arrive.
@@ -137,7 +143,7 @@ public partial class engine
         // The challenges' timer comes here, also while paused (updateChallenge), when the challenges arrive.
         new(nameof(updateCrafting), true, e => e.updateCrafting()),
         new(nameof(updateGameOver), true, e => e.updateGameOver()),
-        // The rebirth's flash comes here, also while paused (updateRebirth).
+        new(nameof(updateRebirth), true, e => e.updateRebirth()),
         // Kleptomania reads the frame counter, which stands still while paused: it must not pay on every paused frame.
         new(nameof(updateKleptomania), false, e => e.guardianEffects.updateKleptomania()),
         new(nameof(updateTextGoldAnimation), true, e => e.updateTextGoldAnimation()),
@@ -180,6 +186,25 @@ public partial class engine
         e => e.funcResetButtonGo(),
     };
 
-    // The rebirth's reset gets its table here when the rebirth arrives: what each feature resets,
-    // in the rebirth's order.
+    /// <summary>
+    /// What a rebirth resets behind its full flash, each feature its part, in this order; what no
+    /// row names is kept: diamonds, tokens, guardians, cards, weapons, materials, costumes, quests,
+    /// event counters and options.
+    /// </summary>
+    public static readonly Action<engine>[] rebirthResetSteps =
+    {
+        e => e.rebirthMenu.restartStages(),
+        e => e.rebirthMenu.emptyGold(),
+        e => e.funcRebirthDropToken(),
+        // Valkyrie's cards fall after the tokens.
+        e => e.rebirthMenu.dropValkyrieCards(),
+        e => e.rebirthMenu.showStageScenery(),
+        e => e.rebirthMenu.resetSquadLevels(),
+        e =>
+        {
+            e.refreshHeroInfo("HeroIcon Ted");
+            e.refreshWeaponInfo();
+        },
+        e => e.rebirthMenu.resetEnemyHPAndSave(),
+    };
 }

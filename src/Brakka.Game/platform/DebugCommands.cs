@@ -30,6 +30,7 @@ public static partial class DebugCommands
         ["item"] = addItems,
         ["weapon"] = addWeapon,
         ["card"] = giveCards,
+        ["rebirth"] = confirmRebirth,
     };
 
     public static void Run(World world, string args)
@@ -39,7 +40,7 @@ public static partial class DebugCommands
         string value = space < 0 ? "" : ScriptDriver.Unquote(args[(space + 1)..].Trim());
         if (!table.TryGetValue(what, out var set))
             throw new ScriptException($"debug: unknown setting {ScriptDriver.Quote(what)} (known: {string.Join(", ", table.Keys)})");
-        if (value.Length == 0 && what != "start") throw new ScriptException($"debug {what}: give a value");
+        if (value.Length == 0 && what is not ("start" or "rebirth")) throw new ScriptException($"debug {what}: give a value");
         // Whatever a setting changes is saved as one change, as a player's action is.
         using var change = PreferenceChange.Open(world.Prefs);
         set(world, value);

@@ -48,6 +48,8 @@ public sealed partial class Qwerty
             writeList(json, "userCostume_claire", userCostume_claire);
             writeList(json, "userCostume_leon", userCostume_leon);
             writeList(json, "userQuest", userQuest);
+            json.WriteString("rebirthTokensOwed", rebirthTokensOwed.toRoundTripText());
+            writeList(json, "rebirthCardsOwed", rebirthCardsOwed);
             json.WriteNumber("cardDropChancePlus", cardDropChancePlus);
             json.WriteNumberOrText("richieSpawnChancePlus", richieSpawnChancePlus);
             json.WriteNumber("limit_stage_second_weapon", limit_stage_second_weapon);

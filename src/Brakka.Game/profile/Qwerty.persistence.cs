@@ -29,6 +29,7 @@ public sealed partial class Qwerty
             writeInventory(g);
             writeCostumes(g);
             writeQuest(g);
+            writeRebirthOwed(g);
         });
         inventoryWritePending = false;
     }
@@ -210,5 +211,7 @@ public sealed partial class Qwerty
         loadList("userCostume_claire", userCostume_claire, 0, required: false);
         loadList("userCostume_leon", userCostume_leon, 0, required: false);
         loadList("userQuest", userQuest, 0, required: false);
+        // Profiles from before the rebirth kept its debt lack these too: nothing is owed.
+        loadRebirthOwed();
     }
 }

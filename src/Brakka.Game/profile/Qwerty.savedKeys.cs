@@ -110,6 +110,10 @@ public sealed partial class Qwerty
         intListKey("userCostume_leon", costumeDomain, nearestCostume),
         intListKey("userQuest", "three quests of five entries from 0, 10 and 20: a kind 0 … 10, a target, a reward kind 0 … 4, an amount and a progress, each ≥ 0; the other entries are unused",
             (_, l, i) => nearestQuestEntry(l, i)),
+        // What a rebirth's drops still carry (Qwerty.rebirthOwed.cs).
+        bigKey("rebirth tokens owed"),
+        intListKey("rebirth cards owed", "21 counts by card kind, each ≥ 0; entry 0 (no card) always 0",
+            (_, l, i) => i == 0 ? 0 : Math.Max(l[i], 0)),
     };
 
     /// <summary>Whether the hero of profile slot <paramref name="heroSlot"/> may carry the weapon in that weapon slot: an owned weapon, a wall exactly when the hero is the Wall.</summary>

@@ -86,12 +86,14 @@ public static partial class Templates
     }
 
     /// <summary>A line of pixel text with an outline; a left- or right-aligned box starts or ends at the position.</summary>
-    static void craftText(World world, SceneObject popup, string name, Vector3 at, float size, float width, Color color, TextAnchor alignment)
+    static UIText craftText(World world, SceneObject popup, string name, Vector3 at, float size, float width, Color color, TextAnchor alignment)
     {
         var o = world.CreateObject(name, popup);
         o.LocalPosition = at;
         float unit = world.Design.WorldUnitsPerUnit;
         o.LocalScale = new Vector3(unit, unit, 1);
-        zarn_class.addText(o, "font/pixelfont", size, alignment, new Vector2(width, size + 6), color).Outline = new TextOutline(new Vector2(1, 1), CraftOutline);
+        var text = zarn_class.addText(o, "font/pixelfont", size, alignment, new Vector2(width, size + 6), color);
+        text.Outline = new TextOutline(new Vector2(1, 1), CraftOutline);
+        return text;
     }
 }
