@@ -17,6 +17,7 @@ public static partial class Templates
         registerGuardian(world);
         registerInventory(world);
         registerCard(world);
+        registerChallenge(world);
     }
 
     /// <summary>
