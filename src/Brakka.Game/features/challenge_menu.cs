@@ -37,7 +37,7 @@ public sealed class challenge_menu
     public SceneObject? challengeStartButton;
     public Qwerty.Items tipeCurrency = Qwerty.Items.items_pumpkin;
     /// <summary>The held amount of the picked challenge's currency as the upkeep last saw it.</summary>
-    public int userCoins;
+    public int userCoins = -1;
     public string iconCurrency_small = "";
     public SceneObject? _selectedChallengeObject;
     public int _selectedChallengeInt;

@@ -17,7 +17,7 @@ public static partial class Templates
 {
     /// <summary>How far below the screen centre the open popup rests, in design units.</summary>
     const float challengeRest = 20;
-    const float tradeRowWidth = 2.6f, tradeRowHeight = 0.44f;
+    const float tradeRowWidth = 2.6f, tradeRowHeight = 0.5f;
 
     static readonly Color ChallengeTitleColor = new(1, 0.65f, 0, 1);
     static readonly Color ChallengeInfoColor = new(0.92f, 0.9f, 0.96f, 1);
