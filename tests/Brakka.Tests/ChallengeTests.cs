@@ -268,4 +268,37 @@ public class ChallengeTests
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
     }
+
+    [Theory]
+    [InlineData("halloween", 1, "enemy_dancingPumpkin:10")]
+    [InlineData("halloween", 10, "enemy_hellhound:6 enemy_pumpisto:6 enemy_ghost:4 enemy_witch:1")]
+    [InlineData("sengoku", 12, "enemy_cavalry:8 enemy_monk:8 enemy_musketeer:8 enemy_masterNinja:1")]
+    [InlineData("magic", 4, "enemy_mageTrainee:4 enemy_arcaneMage:6 enemy_ghostMage:5 enemy_fireMage:3")]
+    [InlineData("magic", 11, "enemy_fireMage:9 enemy_iceMage:9 enemy_whiteMage:5 enemy_summonerMage:1")]
+    [InlineData("magic", 13, "")]
+    public void A_wave_of_a_run_is_its_table_row_and_never_a_boss_stage(string run, int wave, string groups)
+    {
+        using var game = UnlockedAt(40);
+        var c = game.Controller;
+        c._gameChallengeActive = run;
+        c._gameChallengeStage = wave - 1;
+        c.nextStage();
+        var expected = groups.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(g => g.Split(':')).ToDictionary(g => g[0], g => int.Parse(g[1], CultureInfo.InvariantCulture));
+        // Nothing is released before the first frame: the spawn list holds the whole wave.
+        var written = StageFixture.Filled(c).GroupBy(k => k.ToString()).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(expected.OrderBy(p => p.Key), written.OrderBy(p => p.Key));
+        Assert.Equal(expected.Values.Sum(), c.enemiesLeft);
+        Assert.False(c.isBossStage);
+        Assert.Equal(40, game.Profile.userStage);
+    }
+
+    [Fact]
+    public void Every_picture_the_challenges_name_is_drawn()
+    {
+        using var game = new TestGame();
+        var paths = challenge_tables.challenges.SelectMany(c => c.trades.Select(t => t.picture).Append(c.currencyIcon).Append(c.wall).Append(c.floor))
+            .Concat(new[] { "menu/ui_challenge", "menu/challengeIcon_1", "menu/challengeIcon_2", "menu/challengeIcon_3", "menu/challengeIcon_selected" });
+        Assert.All(paths, p => Assert.True(zarn_class.getSprite(game.World, p) != null, p));
+        Assert.Equal(0, game.World.Log.ErrorCount);
+    }
 }
