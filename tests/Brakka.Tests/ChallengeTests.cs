@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brakka.Engine;
 using Brakka.Engine.Input;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 using Brakka.Game;
@@ -153,6 +154,24 @@ public class ChallengeTests
         var q = game.Profile;
         Assert.Equal(0, q.getItemQuantity(items_pumpkin));
         Assert.Equal(1, q.userCardNumber[Array.IndexOf(q.userCardList, Qwerty.Cards.cards_candy)]);
+    }
+
+    [Fact]
+    public void A_trade_is_one_saved_change_with_its_payment()
+    {
+        var store = new CardTests.ChangeCountingStore(SqlitePreferenceStore.InMemory(new Log()));
+        using var game = new TestGame(store);
+        game.Profile.userStage = 50;
+        game.Controller.challengeMenu.unlockChallenges();
+        Give(game.Profile, items_pumpkin, 80);
+        game.Profile.saveGame_inventory();
+        Open(game, 1);
+        int changes = store.Changes, outside = store.WritesOutsideAChange;
+        game.Tap(Trades(game.Controller)[1].FindChild("reward_trade")!);
+        Assert.Equal((changes + 1, outside), (store.Changes, store.WritesOutsideAChange));
+        Assert.Equal(((int)Qwerty.Cards.cards_summonSkeleton, 1), (store.GetInt("user cardList 0"), store.GetInt("user cardNumber 0")));
+        Assert.Equal(5, game.Profile.getItemQuantity(items_pumpkin));
+        Assert.StartsWith("5,", store.GetString("userInventoryNumber"));
     }
 
     [Theory]
