@@ -109,6 +109,30 @@ public class ChallengeTests
     }
 
     [Fact]
+    public void The_close_delay_runs_while_paused_and_the_start_button_hides_during_a_run()
+    {
+        using var game = UnlockedAt(50);
+        Open(game, 1);
+        var start = game.Controller.holderChallenge!.FindChild("challenge_start")!;
+        game.Controller.isPaused = true;
+        game.Tap("button_close");
+        game.Frames(8);
+        Assert.True(game.Controller.thereChallenge);
+        game.Frames(2);
+        Assert.False(game.Controller.thereChallenge);
+        game.Controller.isPaused = false;
+
+        Open(game, 1);
+        game.Tap("challenge_start");
+        game.Tap("Button Challenge");
+        game.Frames(10);
+        Assert.False(start.ActiveSelf);
+        game.Controller.endChallenge();
+        game.Frames(10);
+        Assert.True(start.ActiveSelf);
+    }
+
+    [Fact]
     public void With_the_slot_2_costumes_owned_the_Sengoku_list_has_six_entries()
     {
         using var game = UnlockedAt(120);
