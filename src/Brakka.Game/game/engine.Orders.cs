@@ -27,7 +27,7 @@ public partial class engine
         new("inventory", e => e.thereInventory, (e, nama) => e.funcClickInventory(nama), holdsWeapons: true),
         // The pause popup comes here: therePause, funcClickPause; it does not hold the weapons.
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
-        new("challenge", e => e.thereChallenge, null, holdsWeapons: true),
+        new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
         // The gift popup comes here (thereGift, funcClickGift), then the achievements
         // (thereAchievement, funcClickAchievement); neither holds the weapons.
@@ -68,7 +68,13 @@ public partial class engine
             e.showInventory();
             e.playMenuClick();
         },
-        // The buttons that open the costume, challenge and achievement popups come here, as those arrive.
+        // The button that opens the costume popup comes here, as it arrives.
+        ["Button Challenge"] = (e, _) =>
+        {
+            e.showChallenge();
+            e.playMenuClick();
+        },
+        // The button that opens the achievement popup comes here, as it arrives.
         ["Button Rebirth"] = (e, _) =>
         {
             e.showRebirth();
@@ -100,8 +106,8 @@ public partial class engine
     static readonly Action<engine>[] featureStarts =
     {
         e => e.startInventory(),
-        // The challenges and the costumes build theirs next, in that order (startChallenge,
-        // startCostume), as they arrive.
+        e => e.startChallenge(),
+        // The costumes build theirs next (startCostume), as they arrive.
         e => e.startRebirth(),
         e => e.heroesTab.startUnit(),
         e => e.guardianMenu.startGuardian(),
@@ -140,7 +146,7 @@ public partial class engine
     public static readonly FrameStep[] frameSteps =
     {
         new(nameof(quitOnBackKey), true, e => e.quitOnBackKey()),
-        // The challenges' timer comes here, also while paused (updateChallenge), when the challenges arrive.
+        new(nameof(updateChallenge), true, e => e.updateChallenge()),
         new(nameof(updateCrafting), true, e => e.updateCrafting()),
         new(nameof(updateGameOver), true, e => e.updateGameOver()),
         new(nameof(updateRebirth), true, e => e.updateRebirth()),
@@ -169,6 +175,7 @@ public partial class engine
         e => e.offerStageTutorial(),
         e => e.guardianMenu.unlockAfterStageTen(),
         e => e.inventoryMenu.unlockAfterStageEleven(),
+        e => e.challengeMenu.unlockAfterStageFortyFive(),
         e => e.slideBossBarOut(),
         e => e.clearWonField(),
         e => e.standSquadUp(),

@@ -31,6 +31,7 @@ public static partial class DebugCommands
         ["weapon"] = addWeapon,
         ["card"] = giveCards,
         ["rebirth"] = confirmRebirth,
+        ["challenge"] = startChallenge,
     };
 
     public static void Run(World world, string args)

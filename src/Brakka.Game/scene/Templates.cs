@@ -18,6 +18,7 @@ public static partial class Templates
         registerInventory(world);
         registerCard(world);
         registerRebirth(world);
+        registerChallenge(world);
     }
 
     /// <summary>
