@@ -42,7 +42,7 @@ public class CardTests
     /// A store that counts the changes that wrote something and the writes made with no change
     /// open: one player action must be exactly one change.
     /// </summary>
-    sealed class ChangeCountingStore(IPreferenceStore inner) : IPreferenceStore
+    internal sealed class ChangeCountingStore(IPreferenceStore inner) : IPreferenceStore
     {
         int depth;
         bool wrote;

@@ -43,6 +43,7 @@ public static class GameLauncher
         driver.AddDump("stage", () => StageDump.Write(world));
         driver.AddDump("inventory", () => InventoryDump.Write(world));
         driver.AddDump("cards", () => CardsDump.Write(world));
+        driver.AddDump("quests", () => QuestsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

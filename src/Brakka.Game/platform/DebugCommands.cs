@@ -30,6 +30,7 @@ public static partial class DebugCommands
         ["item"] = addItems,
         ["weapon"] = addWeapon,
         ["card"] = giveCards,
+        ["quest"] = setQuest,
     };
 
     public static void Run(World world, string args)
