@@ -244,6 +244,22 @@ public class QuestTests
         game.Controller._gameChallengeMaxStage = 5;
         Run(game, "debug start\ndebug enemy enemy_ZombieNormal\ndebug enemy enemy_ZombieTank\ndebug kill all\nframes 15\n");
         Assert.Equal((0, 1, 0), (Slot(game, 0).Progress, Slot(game, 1).Progress, Slot(game, 2).Progress));
+        Assert.Equal((0, 1), (game.Profile.getEvent(Qwerty.Events.event_achievement_enemies_killed), game.Profile.getEvent(Qwerty.Events.event_achievement_bosses_killed)));
+    }
+
+    [Fact]
+    public void Each_kill_is_counted_in_one_saved_change_with_the_stage_it_ends()
+    {
+        var store = new CardTests.ChangeCountingStore(SqlitePreferenceStore.InMemory(new Brakka.Engine.Log()));
+        using var game = new TestGame(store);
+        Run(game, "debug quest 0 quest_kill_enemies 100 reward_gold 10 0\ndebug start\ndebug enemy enemy_ZombieNormal\ndebug enemy enemy_ZombieNormal\n");
+        int changesBefore = store.Changes, outsideBefore = store.WritesOutsideAChange;
+        game.Controller.arrayActiveEnemy[0]!.funcEnemyDead();
+        game.Controller.arrayActiveEnemy[1]!.funcEnemyDead();
+        Assert.Equal((changesBefore + 2, outsideBefore), (store.Changes, store.WritesOutsideAChange));
+        Assert.Equal(2, Slot(game, 0).Progress);
+        Assert.Equal(2, game.Profile.getEvent(Qwerty.Events.event_achievement_enemies_killed));
+        Assert.False(game.Controller.isStageRunning);
     }
 
     [Fact]
