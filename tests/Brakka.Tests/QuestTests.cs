@@ -37,10 +37,10 @@ public class QuestTests
         game.Profile.userStage = stage;
         var drawn = new HashSet<Q>();
         int mostKills = 0;
+        game.Controller.refreshQuest();
         for (int i = 0; i < 3000; i++)
         {
-            game.Profile.userQuest[i % 3 * 10] = 0;
-            game.Controller.refreshQuest();
+            game.Controller.getNewQuest(i % 3 * 10);
             var kinds = Kinds(game);
             Assert.Equal(3, kinds.Distinct().Count());
             var (kind, target, reward, _, _) = Slot(game, i % 3);
@@ -62,10 +62,10 @@ public class QuestTests
         game.Profile.userStage = 201;
         var drawn = new HashSet<Q>();
         int mostKills = 0;
+        game.Controller.refreshQuest();
         for (int i = 0; i < 5000; i++)
         {
-            game.Profile.userQuest[i % 3 * 10] = 0;
-            game.Controller.refreshQuest();
+            game.Controller.getNewQuest(i % 3 * 10);
             Assert.Equal(3, Kinds(game).Distinct().Count());
             var (kind, target, _, _, _) = Slot(game, i % 3);
             drawn.Add(kind);
