@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brakka.Engine;
+using Brakka.Engine.Prefs;
 
 namespace Brakka.Game;
 
@@ -39,6 +40,9 @@ public partial class unit_enemy
         // Finishing its fade after the field was cleared, it no longer belongs to a stage: no
         // rattle rises, and the counts (of that stage or the next) stay as they are.
         if (e == null || isCleared) return;
+        // The kill, and the stage's end when it was the last, are one saved change.
+        using var change = PreferenceChange.Open(World.Prefs);
+        countKill(e);
         if (abilityDeathrattle != EnemyType.enemy_none)
         {
             var at = Object.LocalPosition;
@@ -55,5 +59,23 @@ public partial class unit_enemy
         if (isCountedOnScreen && !abilitySummonUnit) e.countEnemies -= 1;
         if (e.enemiesLeft <= 0) e.endOfStage();
         e.refreshEnemiesRemaining();
+    }
+
+    /// <summary>
+    /// A boss that drops tokens counts as a boss killed; any other enemy counts as a kill, but not
+    /// in a challenge. Counted as it falls, before a last kill ends the stage (and a challenge with it).
+    /// </summary>
+    void countKill(engine e)
+    {
+        if (isBoss && canDropToken)
+        {
+            e.addProgressQuest(engine.Quests.quest_kill_bosses);
+            qwerty.incrementEvent(Qwerty.Events.event_achievement_bosses_killed);
+        }
+        else if (e._gameChallengeActive.Length == 0)
+        {
+            e.addProgressQuest(engine.Quests.quest_kill_enemies);
+            qwerty.incrementEvent(Qwerty.Events.event_achievement_enemies_killed);
+        }
     }
 }

@@ -117,8 +117,12 @@ public sealed class cards_tab
         e.toggleCard?.GetComponent<zarn_sprite>()?.playAudio("sound/noiuse");
     }
 
-    /// <summary>A card used counts for the achievements. The quests count it here (quest_use_cards) when they arrive.</summary>
-    void countCardUsed() => profile.incrementEvent(Qwerty.Events.event_achievement_cards_used_count);
+    /// <summary>A card used counts for the quests and the achievements.</summary>
+    void countCardUsed()
+    {
+        e.addProgressQuest(engine.Quests.quest_use_cards);
+        profile.incrementEvent(Qwerty.Events.event_achievement_cards_used_count);
+    }
 
     /// <summary>The emptied slot is taken by the next kind, and so on down the list, so the held kinds stay together from slot 0.</summary>
     void closeGap(int emptied)

@@ -301,6 +301,7 @@ public sealed class heroes_tab
         qwerty.userGold.mathKurangAngka(price);
         qwerty.saveGame_gold();
         hero.funcLevelUP();
+        e.addProgressQuest(engine.Quests.quest_level_up);
         qwerty.incrementEvent(Qwerty.Events.event_achievement_level_up_count);
         e.refreshUI();
         refreshHeroInfo(hero.iconName);

@@ -68,12 +68,12 @@ public class drop_item : Component, IPointerHandler
         new(drop_card, "menu/ui_card", "Card Drop", 1f, 0f, -1.062f, static (d, c) => d.creditCard(c)),
         new(drop_screw, "items/items_screw", "Screw Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_screw)),
         new(drop_ironPiece, "items/items_ironPiece", "Iron Piece Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_ironPiece)),
-        new(drop_pumpkin, "items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, creditMaterial(Qwerty.Items.items_pumpkin)),
+        new(drop_pumpkin, "items/pumpkin", "Pumpkin Drop", 1f, -0.96f, 0.495f, creditCurrency(Qwerty.Items.items_pumpkin)),
         new(drop_silverOre, "items/items_silverOre", "Silver Ore Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_silverOre)),
-        new(drop_sengoku_coin, "items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, creditMaterial(Qwerty.Items.items_sengokuCoin)),
+        new(drop_sengoku_coin, "items/sengoku_coins", "Sengoku Coin Drop", 1f, -0.96f, 0.495f, creditCurrency(Qwerty.Items.items_sengokuCoin)),
         new(drop_goldScrew, "items/items_goldScrew", "Gold Screw Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_goldScrew)),
         new(drop_goldDust, "items/items_goldDust", "Gold Dust Drop", 1f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_goldDust)),
-        new(drop_magicOrb, "items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, creditMaterial(Qwerty.Items.items_magicOrb)),
+        new(drop_magicOrb, "items/magic_orb", "Magic Orb Drop", 1f, -0.96f, 0.495f, creditCurrency(Qwerty.Items.items_magicOrb)),
         new(drop_warriorSoul, "items/items_warriorSoul", "Warrior Soul Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_warriorSoul)),
         new(drop_dragonScale, "items/items_dragonScale", "Dragon Scale Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_dragonScale)),
         new(drop_dogBone, "items/items_dogBone", "Dog Bone Drop", 0.8f, -1.35f, 0.495f, creditMaterial(Qwerty.Items.items_dogBone)),
@@ -85,8 +85,15 @@ public class drop_item : Component, IPointerHandler
     /// <summary>The drop kinds, read-only.</summary>
     internal static IReadOnlyList<DropRow> Kinds => Rows;
 
-    /// <summary>A material drop gives one piece, whatever its quantity says.</summary>
-    static Action<drop_item, engine> creditMaterial(Qwerty.Items item) => (_, c) => c.profile.qwerty_addNewItem((int)item);
+    /// <summary>A material drop gives one piece, whatever its quantity says, and counts for the quests.</summary>
+    static Action<drop_item, engine> creditMaterial(Qwerty.Items item) => (_, c) =>
+    {
+        c.profile.qwerty_addNewItem((int)item);
+        c.addProgressQuest(engine.Quests.quest_collect_material);
+    };
+
+    /// <summary>A challenge's currency is held as a material, one piece a drop, but no quest counts it.</summary>
+    static Action<drop_item, engine> creditCurrency(Qwerty.Items item) => (_, c) => c.profile.qwerty_addNewItem((int)item);
 
     /// <summary>Where a drop starts when no enemy dropped it.</summary>
     static readonly Vector2 DefaultStart = new(-0.13f, 1.18f);

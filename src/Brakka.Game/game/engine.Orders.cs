@@ -43,8 +43,7 @@ public partial class engine
         new("Toggle Unit", e => e.toggleUnit, "menu/button_unit_2", "menu/button_unit_1", (e, shown) => e.heroesTab.show(shown)),
         new("Toggle Card", e => e.toggleCard, "menu/button_card_2", "menu/button_card_1", (e, shown) => e.cardsTab.show(shown)),
         new("Toggle Guardian", e => e.toggleGuardian, "menu/button_guardian_2", "menu/button_guardian_1", (e, shown) => e.guardianMenu.show(shown)),
-        // The quests' panel (holderTabQuest, refreshQuest) shows with the Quest tab when the quests arrive.
-        new("Toggle Quest", e => e.toggleQuest, "menu/button_quest_2", "menu/button_quest_1", (e, shown) => { if (shown) e.removeIndicatorQuest_Cleared(); }),
+        new("Toggle Quest", e => e.toggleQuest, "menu/button_quest_2", "menu/button_quest_1", (e, shown) => e.questsTab.show(shown)),
         // The store's list (refreshStoreList, scrollViewStore) shows with the Store tab when the store arrives.
         new("Toggle Store", e => e.toggleStore, "menu/button_store_2", "menu/button_store_1", null),
     };
@@ -62,7 +61,9 @@ public partial class engine
         ["HeroIcon Smith"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
         ["HeroIcon Leon"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
         ["HeroIcon Wall"] = (e, nama) => e.heroesTab.clickHeroIcon(nama),
-        // The quests' "quest bg 0" to "quest bg 2" (collectReward) come here when they arrive.
+        ["quest bg 0"] = (e, nama) => e.questsTab.clickReward(nama),
+        ["quest bg 1"] = (e, nama) => e.questsTab.clickReward(nama),
+        ["quest bg 2"] = (e, nama) => e.questsTab.clickReward(nama),
         ["Button Inventory"] = (e, _) =>
         {
             e.showInventory();
@@ -111,7 +112,7 @@ public partial class engine
         e => e.startRebirth(),
         e => e.heroesTab.startUnit(),
         e => e.guardianMenu.startGuardian(),
-        // The quests build theirs here (startQuest) when they arrive.
+        e => e.questsTab.startQuest(),
         e => e.cardsTab.startCard(),
         // Then the store and the achievements (startStore, startAchievement), in that order, as they arrive.
     };
@@ -170,7 +171,7 @@ public partial class engine
     static readonly Action<engine>[] stageEndSteps =
     {
         e => { if (!e.isChallengeRun) e.endOfStageEvent(); },
-        // Outside a challenge run the quests count the won stage here (quest_advance_stages) when they arrive.
+        e => { if (!e.isChallengeRun) e.addProgressQuest(Quests.quest_advance_stages); },
         e => e.countHighestStage(),
         e => e.offerStageTutorial(),
         e => e.guardianMenu.unlockAfterStageTen(),

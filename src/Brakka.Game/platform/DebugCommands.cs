@@ -32,6 +32,7 @@ public static partial class DebugCommands
         ["card"] = giveCards,
         ["rebirth"] = confirmRebirth,
         ["challenge"] = startChallenge,
+        ["quest"] = setQuest,
     };
 
     public static void Run(World world, string args)

@@ -209,9 +209,10 @@ public sealed partial class Qwerty
         return slot;
     }
 
-    /// <summary>Stacks the card on its kind's slot, or opens the first free slot; −1 when full.</summary>
+    /// <summary>Counts the card for the quests, then stacks it on its kind's slot, or opens the first free slot; −1 when full.</summary>
     public int qwerty_addNewCard(Cards whatCard)
     {
+        activeEngine?.addProgressQuest(engine.Quests.quest_collect_cards);
         int slot = Array.IndexOf(userCardList, whatCard);
         if (slot >= 0)
         {
