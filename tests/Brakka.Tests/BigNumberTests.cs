@@ -4,6 +4,7 @@ using Brakka.Game;
 
 namespace Brakka.Tests;
 
+[Collection(CountedAllocations.Name)]
 public class BigNumberDisplayTests
 {
     static big_int_zarn Of(double value) => new() { storedInt = value };

@@ -7,6 +7,7 @@ using C = Brakka.Game.Qwerty.Cards;
 
 namespace Brakka.Tests;
 
+[Collection(CountedAllocations.Name)]
 public class CardTests
 {
     /// <summary>Puts the cards in the hand from slot 0, as the game keeps them, and saves them.</summary>

@@ -10,6 +10,7 @@ using W = Brakka.Game.unit_hero.Weapons;
 namespace Brakka.Tests;
 
 /// <summary>The inventory popup: its tier windows, the recipe panel, crafting and the unlock of crafting.</summary>
+[Collection(CountedAllocations.Name)]
 public class CraftingTests
 {
     const string NoMoreWeapons = "There's no more weapons.. Please wait for new update!!";

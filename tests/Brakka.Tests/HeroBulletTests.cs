@@ -6,6 +6,7 @@ using Kind = Brakka.Game.unit_bullet.BulletTypeEnum;
 
 namespace Brakka.Tests;
 
+[Collection(CountedAllocations.Name)]
 public class HeroBulletTests
 {
     /// <summary>

@@ -6,6 +6,7 @@ using W = Brakka.Game.unit_hero.Weapons;
 
 namespace Brakka.Tests;
 
+[Collection(CountedAllocations.Name)]
 public class SummonTests
 {
     const int FirstSpare = engine.firstSummonSlot;

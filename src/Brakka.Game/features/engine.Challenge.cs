@@ -81,11 +81,8 @@ public partial class engine
         if (!isChallengeRun || _gameChallengeStage < _gameChallengeMaxStage) return false;
         endChallenge();
         funcResetButtonGo();
-        countChallengeForQuests();
+        addProgressQuest(Quests.quest_finish_challenge);
         profile.incrementEvent(Qwerty.Events.event_achievement_challenge_finished_count);
         return true;
     }
-
-    /// <summary>A finished challenge run counts for the quests (quest_finish_challenge) once they are in the game.</summary>
-    void countChallengeForQuests() { }
 }

@@ -43,7 +43,4 @@ public partial class engine
     public void updateRebirth() => rebirthMenu.updateRebirth();
     public void funcRebirth() => rebirthMenu.funcRebirth();
     public void funcRebirthDropToken() => rebirthMenu.funcRebirthDropToken();
-
-    /// <summary>A confirmed rebirth counts one step of the rebirth quest; the quests take it here (quest_rebirth) when they arrive.</summary>
-    public void countRebirthForQuests() { }
 }

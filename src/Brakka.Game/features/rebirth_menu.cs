@@ -156,7 +156,7 @@ public sealed class rebirth_menu
                 _rebirthState = 1;
                 _rebirthDelay = 30;
                 closeRebirth();
-                e.countRebirthForQuests();
+                e.addProgressQuest(engine.Quests.quest_rebirth);
                 profile.incrementEvent(Qwerty.Events.event_achievement_rebirth_count);
                 buttonRebirth?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxPromote");
                 break;
