@@ -217,6 +217,7 @@ public class QuestTests
     [InlineData(Q.quest_collect_cards, "debug drop drop_card 5\nframes 400\ndebug card cards_fly 2\n", 3)]
     [InlineData(Q.quest_collect_material, "debug drop drop_screw 1\ndebug drop drop_terraStar 1\ndebug drop drop_pumpkin 1\ndebug drop drop_sengoku_coin 1\ndebug drop drop_magicOrb 1\nframes 400\n", 2)]
     [InlineData(Q.quest_level_up, "debug gold 1M\ntap unit_button_levelup\ntap unit_button_levelup\n", 2)]
+    [InlineData(Q.quest_rebirth, "debug stage 100\ndebug rebirth\n", 1)]
     public void Play_counts_each_event_for_its_kind(Q kind, string play, int counted)
     {
         using var game = new TestGame();
@@ -230,6 +231,21 @@ public class QuestTests
         using var game = new TestGame();
         Run(game, "debug quest 0 quest_use_cards 5 reward_gold 10 0\ndebug card cards_eagleEye 2\n");
         game.Controller.funcUseCard(0);
+        Assert.Equal(1, Slot(game, 0).Progress);
+    }
+
+    [Fact]
+    public void The_last_wave_of_a_challenge_run_counts_for_the_finish_challenge_quest()
+    {
+        using var game = new TestGame();
+        Run(game, "debug quest 0 quest_finish_challenge 5 reward_gold 10 0\n");
+        game.Controller._gameChallengeActive = "halloween";
+        game.Controller._gameChallengeStage = 4;
+        game.Controller._gameChallengeMaxStage = 5;
+        Run(game, "debug start\ndebug enemy enemy_ZombieNormal\ndebug kill all\nframes 15\n");
+        Assert.Equal(0, Slot(game, 0).Progress);
+        game.Controller._gameChallengeStage = 5;
+        Run(game, "debug start\ndebug enemy enemy_ZombieNormal\ndebug kill all\nframes 15\n");
         Assert.Equal(1, Slot(game, 0).Progress);
     }
 
