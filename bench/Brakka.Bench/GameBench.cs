@@ -20,8 +20,32 @@ static class GameBench
         Console.WriteLine($"play: headless frames of a busy stage, median µs per frame over {MeasuredFrames} frames after {WarmupFrames} to grow the pools");
         Console.WriteLine("play:  stage   median µs   mean µs   bytes/frame  alloc frames  frames making  making none,   bytes/frame  making and saving  of those     bytes/frame   enemies  bullets  drops  numbers");
         Console.WriteLine("play:                                                              nothing new    allocating    making none  nothing: frames    allocating  of those");
-        foreach (int stage in stages.Count > 0 ? stages : new[] { 1, 300, 1000 })
+        var played = stages.Count > 0 ? stages : new[] { 1, 300, 1000 };
+        WarmUpCompiler(art, played);
+        foreach (int stage in played)
             Run(art, stage);
+    }
+
+    /// <summary>
+    /// The runtime first runs the game's code barely optimised, and compiles the busy parts again
+    /// in the background once they have been called for a while: within the first second or two
+    /// of a player's session. Measured straight away, a frame here would time that first code (six
+    /// to eight times slower). So the stages are played in throwaway games for two seconds, the
+    /// compiler is given half a second to finish, and only then is a fresh game measured.
+    /// </summary>
+    public static void WarmUpCompiler(ArtPack art, IReadOnlyList<int> stages)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            foreach (int stage in stages)
+            {
+                var log = new Log();
+                using var world = GameLauncher.CreateWorld(new GameServices { Prefs = SqlitePreferenceStore.InMemory(log) }, 7, log);
+                StartBusyStage(world, art, stage, WarmupFrames);
+            }
+        }
+        Thread.Sleep(500);
     }
 
     /// <summary>
@@ -117,6 +141,6 @@ static class GameBench
         int bullets = controller.array_unit_bullet.Count(b => b.Object.ActiveSelf);
         int drops = controller.array_drop_item.Count(d => d.itemActive);
         int numbers = controller.array_damage_number.Count(n => n.ActiveSelf);
-        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F1} {mean,9:F1} {perFrame,13:F0} {allocatingFrames,12} {quietFrames,13} {allocatingQuietFrames,14} {quietBytes / (double)Math.Max(1, quietFrames),12:F1} {stillFrames,18} {allocatingStillFrames,10} {stillBytes / (double)Math.Max(1, stillFrames),14:F1} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
+        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F2} {mean,9:F2} {perFrame,13:F0} {allocatingFrames,12} {quietFrames,13} {allocatingQuietFrames,14} {quietBytes / (double)Math.Max(1, quietFrames),12:F1} {stillFrames,18} {allocatingStillFrames,10} {stillBytes / (double)Math.Max(1, stillFrames),14:F1} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
     }
 }

@@ -20,7 +20,9 @@ static class SummonBench
         var art = ArtPack.Generate();
         Console.WriteLine($"summons: headless frames of a busy stage, median µs per frame over {Rounds} rounds of {MeasuredFrames} frames each way");
         Console.WriteLine("summons:  stage   without µs   with µs   ratio   bytes/frame without   with   bytes/still frame without   with   summons standing   summon hits");
-        foreach (int stage in stages.Count > 0 ? stages : new[] { 1000 })
+        var played = stages.Count > 0 ? stages : new[] { 1000 };
+        GameBench.WarmUpCompiler(art, played);
+        foreach (int stage in played)
         {
             var without = new List<double>(Rounds * MeasuredFrames);
             var with = new List<double>(Rounds * MeasuredFrames);

@@ -265,7 +265,7 @@ public sealed class World : IDisposable
             joining.Clear();
         }
         Input.Deliver();
-        RunPosted();
+        if (!posted.IsEmpty) RunPosted();
         // The count is read once: components joining during this frame wait for the next one.
         int count = stepping.Count;
         for (int i = 0; i < count; i++)
