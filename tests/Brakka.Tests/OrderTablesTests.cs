@@ -14,6 +14,7 @@ public class OrderTablesTests
         ["costume"] = (c, open) => c.thereCostume = open,
         ["challenge"] = (c, open) => c.thereChallenge = open,
         ["rebirth"] = (c, open) => c.thereRebirth = open,
+        ["achievement"] = (c, open) => c.thereAchievement = open,
         ["guardian summon"] = (c, open) => c.thereSummonGuardian = open,
     };
 
@@ -48,6 +49,7 @@ public class OrderTablesTests
     [InlineData("costume")]
     [InlineData("challenge")]
     [InlineData("rebirth")]
+    [InlineData("achievement")]
     public void A_popup_before_the_summon_keeps_the_tap_from_it_and_from_the_main_screen(string earlier)
     {
         using var game = StartedGame();

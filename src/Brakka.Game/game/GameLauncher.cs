@@ -44,6 +44,7 @@ public static class GameLauncher
         driver.AddDump("inventory", () => InventoryDump.Write(world));
         driver.AddDump("cards", () => CardsDump.Write(world));
         driver.AddDump("rebirth", () => RebirthDump.Write(world));
+        driver.AddDump("achievements", () => AchievementsDump.Write(world));
         driver.AddDump("challenge", () => ChallengeDump.Write(world));
         driver.AddDump("quests", () => QuestsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));

@@ -29,8 +29,8 @@ public partial class engine
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
         new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
-        // The gift popup comes here (thereGift, funcClickGift), then the achievements
-        // (thereAchievement, funcClickAchievement); neither holds the weapons.
+        // The gift popup comes here (thereGift, funcClickGift); it does not hold the weapons.
+        new("achievement", e => e.thereAchievement, (e, nama) => e.funcClickAchievement(nama), holdsWeapons: false),
         new("guardian summon", e => e.guardianMenu.thereSummonGuardian, (e, nama) => e.guardianMenu.clickGuardian(nama), holdsWeapons: true),
     };
 
@@ -75,7 +75,11 @@ public partial class engine
             e.showChallenge();
             e.playMenuClick();
         },
-        // The button that opens the achievement popup comes here, as it arrives.
+        ["Button Achievement"] = (e, _) =>
+        {
+            e.showAchievement();
+            e.playMenuClick();
+        },
         ["Button Rebirth"] = (e, _) =>
         {
             e.showRebirth();
@@ -114,7 +118,8 @@ public partial class engine
         e => e.guardianMenu.startGuardian(),
         e => e.questsTab.startQuest(),
         e => e.cardsTab.startCard(),
-        // Then the store and the achievements (startStore, startAchievement), in that order, as they arrive.
+        // The store builds its panels here (startStore), as it arrives.
+        e => e.startAchievement(),
     };
 
     /// <summary>Once every panel is built: the counters and panels are filled and the last tab reopened, in this order.</summary>
