@@ -203,4 +203,64 @@ public class AchievementTests
         game.Tap("Button Go");
         Assert.True(game.Controller.isStageRunning);
     }
+
+    const string WinOneZombie = "debug start\ndebug enemy enemy_ZombieNormal\ndebug kill all\nframes 15\n";
+
+    /// <summary>Plays that each count for an achievement, by name.</summary>
+    static readonly Dictionary<string, Action<TestGame>> plays = new()
+    {
+        ["win stage 5"] = g => Run(g, "debug stage 5\n" + WinOneZombie),
+        ["win stage 5 counted already"] = g =>
+        {
+            g.Profile.setEvent(E.event_achievement_highest_stage, 5);
+            Run(g, "debug stage 5\n" + WinOneZombie);
+        },
+        ["kill two and a boss"] = g => Run(g, "debug stage 5\ndebug start\ndebug enemy enemy_ZombieNormal\ndebug enemy enemy_ZombieNormal\ndebug enemy enemy_ZombieTank\ndebug kill all\nframes 15\n"),
+        ["level up twice"] = g => Run(g, "debug gold 1M\ntap unit_button_levelup\ntap unit_button_levelup\n"),
+        ["level up without gold"] = g => Run(g, "debug gold 0\ntap unit_button_levelup\n"),
+        ["use a card"] = g =>
+        {
+            Run(g, "debug card cards_eagleEye 2\n");
+            g.Controller.funcUseCard(0);
+        },
+        ["last challenge wave"] = g =>
+        {
+            Run(g, "debug stage 300\n");
+            g.Controller._gameChallengeActive = "halloween";
+            g.Controller._gameChallengeStage = 5;
+            g.Controller._gameChallengeMaxStage = 5;
+            Run(g, WinOneZombie);
+        },
+        ["finish a quest"] = g => Run(g, "debug quest 0 quest_kill_enemies 1 reward_gold 10 1\ntap \"Toggle Quest\"\ntap \"quest bg 0\"\n"),
+        ["rebirth"] = g => Run(g, "debug stage 100\ndebug rebirth\n"),
+    };
+
+    static void Run(TestGame game, string script)
+    {
+        var (status, _, errors) = game.RunScript(script);
+        Assert.Equal((0, ""), (status, errors));
+    }
+
+    /// <summary>
+    /// Each play raises the counters it should and no other, each once: the stage, enemies,
+    /// level-ups, bosses, cards, challenges, quests and rebirths, in the popup's order. A won stage
+    /// raises the stage counter by one however far behind it is; a challenge's waves count no
+    /// stage and no kill.
+    /// </summary>
+    [Theory]
+    [InlineData("win stage 5", "1,1,0,0,0,0,0,0")]
+    [InlineData("win stage 5 counted already", "5,1,0,0,0,0,0,0")]
+    [InlineData("kill two and a boss", "1,2,0,1,0,0,0,0")]
+    [InlineData("level up twice", "0,0,2,0,0,0,0,0")]
+    [InlineData("level up without gold", "0,0,0,0,0,0,0,0")]
+    [InlineData("use a card", "0,0,0,0,1,0,0,0")]
+    [InlineData("last challenge wave", "0,0,0,0,0,1,0,0")]
+    [InlineData("finish a quest", "0,0,0,0,0,0,1,0")]
+    [InlineData("rebirth", "0,0,0,0,0,0,0,1")]
+    public void Play_counts_for_its_achievement_once(string play, string counters)
+    {
+        using var game = new TestGame();
+        plays[play](game);
+        Assert.Equal(counters, string.Join(",", achievement_table.rows.Select(r => game.Profile.getEvent(r.occurrences))));
+    }
 }
