@@ -263,4 +263,42 @@ public class AchievementTests
         plays[play](game);
         Assert.Equal(counters, string.Join(",", achievement_table.rows.Select(r => game.Profile.getEvent(r.occurrences))));
     }
+
+    [Fact]
+    public void Dump_achievements_reports_each_row_as_the_popup_shows_it()
+    {
+        using var game = new TestGame();
+        Set(game, 0, 149, 4);
+        Set(game, 5, 7, 9);
+        Set(game, 7, 1, 0);
+        var (status, output, errors) = game.RunScript("dump achievements\ntap \"Button Achievement\"\ndump achievements\n");
+        Assert.Equal((0, ""), (status, errors));
+        var lines = output.Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        using var before = System.Text.Json.JsonDocument.Parse(lines[0]);
+        using var after = System.Text.Json.JsonDocument.Parse(lines[1]);
+        Assert.False(before.RootElement.GetProperty("thereAchievement").GetBoolean());
+        Assert.True(after.RootElement.GetProperty("thereAchievement").GetBoolean());
+        var rows = after.RootElement.GetProperty("rows");
+        Assert.Equal(8, rows.GetArrayLength());
+        static string Row(System.Text.Json.JsonElement r) => string.Join("|", r.GetProperty("event").GetString(), r.GetProperty("count"), r.GetProperty("tier"),
+            r.GetProperty("tiers"), r.GetProperty("title").GetString(), r.GetProperty("percent"), r.GetProperty("reward"),
+            r.GetProperty("collectable"), r.GetProperty("buttonShown"));
+        Assert.Equal("event_achievement_highest_stage|149|4|14|Beat stage 150|99|10|False|False", Row(rows[0]));
+        Assert.Equal("event_achievement_challenge_finished_count|7|9|9|Completed|0|0|False|False", Row(rows[5]));
+        Assert.Equal("event_achievement_rebirth_count|1|0|7|Rebirth 1 time|100|5|True|True", Row(rows[7]));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, before.RootElement.GetProperty("rows")[7].GetProperty("buttonShown").ValueKind);
+    }
+
+    [Theory]
+    [InlineData("dump achievements now")]
+    [InlineData("dump achievement")]
+    public void Dump_achievements_refuses_bad_arguments_with_status_2(string line)
+    {
+        using var game = new TestGame();
+        var (status, output, errors) = game.RunScript(line + "\n");
+        Assert.Equal((2, ""), (status, output));
+        Assert.Contains("dump: unknown", errors);
+        Assert.Contains("achievements", errors);
+    }
 }
