@@ -186,6 +186,23 @@ public class AchievementTests
     }
 
     [Fact]
+    public void Two_presses_in_one_frame_on_a_single_ready_tier_pay_it_once()
+    {
+        using var game = new TestGame();
+        Set(game, 1, 150, 0);
+        var button = Collect(Open(game, 1));
+        double before = Diamonds(game);
+        var (x, y) = game.World.Screen.WorldToScreen(button.WorldPosition.X, button.WorldPosition.Y);
+        for (int i = 0; i < 2; i++)
+        {
+            game.World.Input.QueuePress(x, y);
+            game.World.Input.QueueRelease(x, y);
+        }
+        game.Frames(1);
+        Assert.Equal((before + 5, 1), (Diamonds(game), game.Profile.getEvent(E.event_achievement_progress_enemies_killed)));
+    }
+
+    [Fact]
     public void The_last_rows_are_collected_after_scrolling_and_the_close_hands_the_taps_back()
     {
         using var game = new TestGame();
