@@ -318,4 +318,17 @@ public class AchievementTests
         Assert.Contains("dump: unknown", errors);
         Assert.Contains("achievements", errors);
     }
+
+    [Fact]
+    public void Every_picture_the_achievements_name_is_in_the_art()
+    {
+        using var game = new TestGame();
+        var names = achievement_table.rows.Select(r => r.image)
+            .Concat(new[] { "menu/achievement_star_on", "menu/achievement_star_off", "menu/ui_achievement", "menu/ui_diamond" });
+        Assert.All(names, name => Assert.NotNull(zarn_class.getSprite(game.World, name)));
+        Assert.Equal(8, achievement_table.rows.Select(r => r.image).Distinct().Count());
+        var button = game.Controller.buttonAchievement!;
+        Assert.Equal((zarn_class.getSprite(game.World, "menu/ui_achievement"), "UI"),
+            (button.GetComponent<SpriteRenderer>()!.Sprite, button.GetComponent<SpriteRenderer>()!.SortingLayer));
+    }
 }
