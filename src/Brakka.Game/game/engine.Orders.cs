@@ -29,8 +29,8 @@ public partial class engine
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
         new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
-        // The gift popup comes here (thereGift, funcClickGift), then the achievements
-        // (thereAchievement, funcClickAchievement); neither holds the weapons.
+        new("gift", e => e.thereGift, (e, nama) => e.funcClickGift(nama), holdsWeapons: false),
+        // The achievements come here (thereAchievement, funcClickAchievement); they do not hold the weapons.
         new("guardian summon", e => e.guardianMenu.thereSummonGuardian, (e, nama) => e.guardianMenu.clickGuardian(nama), holdsWeapons: true),
     };
 
@@ -44,8 +44,7 @@ public partial class engine
         new("Toggle Card", e => e.toggleCard, "menu/button_card_2", "menu/button_card_1", (e, shown) => e.cardsTab.show(shown)),
         new("Toggle Guardian", e => e.toggleGuardian, "menu/button_guardian_2", "menu/button_guardian_1", (e, shown) => e.guardianMenu.show(shown)),
         new("Toggle Quest", e => e.toggleQuest, "menu/button_quest_2", "menu/button_quest_1", (e, shown) => e.questsTab.show(shown)),
-        // The store's list (refreshStoreList, scrollViewStore) shows with the Store tab when the store arrives.
-        new("Toggle Store", e => e.toggleStore, "menu/button_store_2", "menu/button_store_1", null),
+        new("Toggle Store", e => e.toggleStore, "menu/button_store_2", "menu/button_store_1", (e, shown) => e.storeMenu.show(shown)),
     };
 
     /// <summary>The buttons of the main screen by name, for a tap no popup has taken; any other name does nothing.</summary>
@@ -114,7 +113,8 @@ public partial class engine
         e => e.guardianMenu.startGuardian(),
         e => e.questsTab.startQuest(),
         e => e.cardsTab.startCard(),
-        // Then the store and the achievements (startStore, startAchievement), in that order, as they arrive.
+        e => e.startStore(),
+        // Then the achievements (startAchievement), as they arrive.
     };
 
     /// <summary>Once every panel is built: the counters and panels are filled and the last tab reopened, in this order.</summary>
@@ -155,8 +155,8 @@ public partial class engine
         new(nameof(updateKleptomania), false, e => e.guardianEffects.updateKleptomania()),
         new(nameof(updateTextGoldAnimation), true, e => e.updateTextGoldAnimation()),
         new(nameof(advanceClock), false, e => e.advanceClock()),
-        // The store's video cooldown comes here (updateWatchVideo), then the tutorial's next step on
-        // a released pointer (nextTutorial).
+        new(nameof(updateWatchVideo), false, e => e.updateWatchVideo()),
+        // The tutorial's next step on a released pointer comes here (nextTutorial).
         new(nameof(countDownMessages), false, e => e.countDownMessages()),
         new(nameof(updateSpawnEnemies), false, e => e.updateSpawnEnemies()),
         new(nameof(updateButtonGoMovement), false, e => e.updateButtonGoMovement()),

@@ -33,6 +33,7 @@ public static partial class DebugCommands
         ["rebirth"] = confirmRebirth,
         ["challenge"] = startChallenge,
         ["quest"] = setQuest,
+        ["event"] = setEvent,
     };
 
     public static void Run(World world, string args)

@@ -8,7 +8,7 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The scene the controller starts in: the camera, the menu and popup canvases, the gold and
-/// diamond counters, the guardian list with its token and price counters, the card list, the
+/// diamond counters, the guardian list with its token and price counters, the card and store lists, the
 /// templates and the controller object itself. Everything else is built by the controller.
 /// </summary>
 public static class GameScene
@@ -44,6 +44,7 @@ public static class GameScene
         addCounter(world, menu, "TokenIcon", "ui_token");
         addCounter(world, menu, "CostSummonIcon", "ui_token");
         Templates.CardList(world, menu);
+        Templates.StoreList(world, menu);
         return world.CreateObject("GameController").AddComponent<engine>();
     }
 
