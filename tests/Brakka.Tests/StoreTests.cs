@@ -221,6 +221,37 @@ public class StoreTests
     }
 
     [Fact]
+    public void The_gift_popup_opened_twice_shows_the_latest_text_and_one_thank_you_closes_it()
+    {
+        using var game = new TestGame();
+        var c = game.Controller;
+        c.showGift("First", 3);
+        c.showGift("Second", 10);
+        game.Frames(1);
+        var gift = c.holderGift!;
+        Assert.Single(c.canvas_popup!.Children, o => o.Name == gift.Name && !o.IsDestroyed);
+        Assert.Equal(("Second", "10"), (gift.FindChild("text_thanks")!.GetComponent<UIText>()!.Text, gift.FindChild("text_gift")!.GetComponent<UIText>()!.Text));
+        Assert.False(c.isPaused);
+        c.zarnButtonClicked("text_gift");
+        Assert.True(c.thereGift);
+
+        game.Tap("gift_thankyou");
+        Assert.Equal((false, false), (c.thereGift, gift.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, "There's no reward ads Available")]
+    [InlineData(-2, "There's no reward ads Available")]
+    [InlineData(600, "Cooldown Reward ADS !! 600")]
+    public void Asking_whether_a_video_is_available_reports_the_cooldown_and_says_no(int cooldown, string logged)
+    {
+        using var game = new TestGame();
+        game.Profile.setEvent(Qwerty.Events.event_watch_ads_cooldown, cooldown);
+        Assert.False(game.Controller.isRewardAdsAvailable());
+        Assert.True(game.World.Log.Contains(logged));
+    }
+
+    [Fact]
     public void Under_the_gift_popup_the_store_takes_no_press()
     {
         using var game = new TestGame();
