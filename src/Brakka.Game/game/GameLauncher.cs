@@ -46,6 +46,7 @@ public static class GameLauncher
         driver.AddDump("rebirth", () => RebirthDump.Write(world));
         driver.AddDump("challenge", () => ChallengeDump.Write(world));
         driver.AddDump("quests", () => QuestsDump.Write(world));
+        driver.AddDump("ads", () => AdsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

@@ -33,6 +33,7 @@ public static partial class DebugCommands
         ["rebirth"] = confirmRebirth,
         ["challenge"] = startChallenge,
         ["quest"] = setQuest,
+        ["ad"] = answerAds,
     };
 
     public static void Run(World world, string args)
