@@ -167,4 +167,34 @@ public class AdTests
         game.Frames(10);
         Assert.True(game.Controller.countLoop >= frames + 10);
     }
+
+    [Theory]
+    [InlineData("debug ad maybe\n", "debug ad: \"maybe\" is none of loaded, failed, closed, reward")]
+    [InlineData("debug ad\n", "debug ad: give a value")]
+    [InlineData("frames 40\ndebug ad loaded\n", "debug ad loaded: no ad is loading")]
+    [InlineData("debug ad closed\n", "debug ad closed: no ad is showing")]
+    [InlineData("debug ad reward\n", "debug ad reward: no rewarded video is showing")]
+    public void Bad_ad_answers_stop_the_script_with_a_reason(string script, string reason)
+    {
+        using var game = new TestGame(ads: new LocalAdNetwork());
+        var (status, _, errors) = game.RunScript(script);
+        Assert.Equal(2, status);
+        Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public void A_script_answers_for_a_network_that_never_loads_and_the_dump_follows()
+    {
+        using var game = new TestGame(adInterval: 2);
+        var (status, output, errors) = game.RunScript(
+            "frames 2\ndump ads\ndebug ad loaded\ntap \"Button Pause\"\ntap \"Button Pause\"\ndump ads\ndebug ad reward\n");
+        Assert.Equal((2, "script line 7: debug ad reward: no rewarded video is showing"), (status, errors.Trim()));
+        var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("{\"present\":true,\"timer\":2,\"timerset\":2,\"interstitialAd\":\"loading\",\"rewardedAd\":\"loading\",\"isAdShowing\":false}", dumps[0]);
+        Assert.Equal("{\"present\":true,\"timer\":2,\"timerset\":2,\"interstitialAd\":\"showing\",\"rewardedAd\":\"loaded\",\"isAdShowing\":false}", dumps[1]);
+        (status, _, errors) = game.RunScript("debug ad closed\ndump ads\n");
+        Assert.Equal((0, ""), (status, errors));
+        Assert.Equal(1, Logged(game, "Interstitial ad closed."));
+        Assert.True(AdsOf(game).interstitialAd!.IsLoading);
+    }
 }
