@@ -220,6 +220,30 @@ public class StoreTests
         Assert.Equal(600, game.Profile.getEvent(Qwerty.Events.event_watch_ads_cooldown));
     }
 
+    [Theory]
+    [InlineData(false, 13)]
+    [InlineData(true, 3)]
+    public void The_video_row_shows_the_rewarded_video_and_a_video_watched_to_the_end_pays_in_one_change(bool closeEarly, double diamonds)
+    {
+        var store = new CardTests.ChangeCountingStore(SqlitePreferenceStore.InMemory(new Log()));
+        using var game = new TestGame(store, ads: new LocalAdNetwork());
+        var c = game.Controller;
+        SetDiamonds(game, 3);
+        game.Frames(LocalAdNetwork.loadFrames + 1);
+        game.Tap("Toggle Store");
+
+        game.Tap(RowObjects(c)[0].FindChild("buy")!);
+        Assert.Equal("video", game.World.FindComponent<ad_screen>()!.showing);
+        Assert.Equal(3d, game.Profile.userDiamond.storedInt);
+        int changes = store.Changes, outside = store.WritesOutsideAChange;
+        if (closeEarly) game.Tap("ad_close");
+        else game.Frames(ad_screen.videoFrames + 1);
+
+        Assert.Equal((diamonds, !closeEarly), (game.Profile.userDiamond.storedInt, c.thereGift));
+        Assert.Equal((changes + (closeEarly ? 0 : 1), outside), (store.Changes, store.WritesOutsideAChange));
+        Assert.Equal(closeEarly ? 0 : 600, game.Profile.getEvent(Qwerty.Events.event_watch_ads_cooldown));
+    }
+
     [Fact]
     public void The_gift_popup_opened_twice_shows_the_latest_text_and_one_thank_you_closes_it()
     {

@@ -26,12 +26,6 @@ public partial class engine
     public bool isRewardAdsAvailable() => storeMenu.isRewardAdsAvailable();
     public void updateWatchVideo() => storeMenu.updateWatchVideo();
 
-    /// <summary>
-    /// The video row's press. Showing the video is the ad glue's; until it is in the game the
-    /// press shows nothing and no reward comes, as when no video has loaded.
-    /// </summary>
-    public void showRewardVideo() => World.Log.Info("Zarn: no rewarded video to show");
-
     /// <summary>What the ad network says a watched video earned: its amount and kind.</summary>
     public sealed record RewardEarned(double Amount, string Type);
 

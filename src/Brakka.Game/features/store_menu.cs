@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Input;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 
@@ -193,7 +194,7 @@ public sealed class store_menu
     /// <summary>
     /// The buy or watch button of row <paramref name="whatItems"/>. A good is paid for when the
     /// diamonds reach its price, an exact balance too; the video is the ad glue's to show, and
-    /// its reward comes later. Nothing while the gift popup is open.
+    /// its reward comes later (<see cref="funcAdsReward_10Diamond"/>). Nothing while the gift popup is open.
     /// </summary>
     public void clickStoreItems(int whatItems)
     {
@@ -207,7 +208,8 @@ public sealed class store_menu
                 buy(item);
                 break;
             case "watch_video":
-                e.showRewardVideo();
+                // The ads component shows the video when one has loaded; with none there is no video.
+                e.admob?.RewardShow();
                 break;
         }
     }
@@ -260,6 +262,8 @@ public sealed class store_menu
     /// <summary>A completed video: 10 diamonds with the gift popup's thanks, the list made again, and the cooldown saved.</summary>
     public void funcAdsReward_10Diamond()
     {
+        // The ad network pays from its own callback, wherever that runs: the reward is one change.
+        using var change = PreferenceChange.Open(World.Prefs);
         profile.addDiamond(new big_int_zarn { storedInt = videoDiamonds });
         e.showGift("Thanks for the support, \nhere's your gift", videoDiamonds);
         refreshStoreList();

@@ -90,11 +90,13 @@ public partial class engine
         {
             // Until the pause menu exists, a second press resumes, so a player is never stuck.
             e.isPaused = !e.isPaused;
+            e.countAdChance();
             e.playMenuClick();
         },
         ["Button Go"] = (e, _) =>
         {
             e.nextStage();
+            e.countAdChance();
             e.playMenuClick();
         },
     };
@@ -142,7 +144,8 @@ public partial class engine
 
     /// <summary>
     /// The controller's frame step, in this order. While the game is paused only the steps marked
-    /// so run: the frame counter and the game clock stand still, and so does everything after them.
+    /// so run, and so while a full-screen ad holds the game: the frame counter and the game clock
+    /// stand still, and so does everything after them.
     /// </summary>
     public static readonly FrameStep[] frameSteps =
     {

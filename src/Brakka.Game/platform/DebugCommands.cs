@@ -34,6 +34,7 @@ public static partial class DebugCommands
         ["challenge"] = startChallenge,
         ["quest"] = setQuest,
         ["event"] = setEvent,
+        ["ad"] = answerAds,
     };
 
     public static void Run(World world, string args)
