@@ -15,6 +15,13 @@ public sealed class Options
     public string? Script { get; private set; }
     public string? ArtSheetDir { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Where the ads come from: "local" panels in the window, or "none"; null takes the default of the run.</summary>
+    public string? AdsGiven { get; private set; }
+    /// <summary>Counted presses of Pause and Go per interstitial.</summary>
+    public int AdInterval { get; private set; } = 5;
+
+    /// <summary>The ads of this run: those asked for, else local panels in a window and none headless.</summary>
+    public string Ads => AdsGiven ?? (Headless ? "none" : "local");
 
     public const string Usage = """
         usage: brakka [options]
@@ -26,6 +33,9 @@ public sealed class Options
           --headless         no window: frames of exactly 1/60 s, as fast as possible
           --script FILE      run the commands of FILE ("-" reads standard input)
           --art-sheet DIR    write contact sheets of every picture and a WAV of every sound to DIR
+          --ads local|none   local: ads are panels inside the window; none: no ad ever loads
+                             (default: local in a window, none with --headless)
+          --ad-interval N    one interstitial every N presses of Pause or Go (N >= 1, default 5)
           --help             show this text
         """;
 
@@ -65,6 +75,17 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--script": o.Script = Value(); break;
                 case "--art-sheet": o.ArtSheetDir = Value(); break;
+                case "--ads":
+                    string ads = Value();
+                    if (ads is not ("local" or "none")) throw new ArgumentException($"--ads: \"{ads}\" is neither local nor none");
+                    o.AdsGiven = ads;
+                    break;
+                case "--ad-interval":
+                    string n = Value();
+                    if (!int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out int interval) || interval < 1)
+                        throw new ArgumentException($"--ad-interval: \"{n}\" is not a whole number of at least 1");
+                    o.AdInterval = interval;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }

@@ -90,7 +90,7 @@ public static class Program
         {
             var saved = TakeStore(opening, storePath);
             if (saved == null) return 1;
-            using var world = GameLauncher.CreateWorld(new GameServices { Prefs = saved }, options.Seed, log);
+            using var world = GameLauncher.CreateWorld(new GameServices { Prefs = saved, Ads = AdNetwork(options), AdInterval = options.AdInterval }, options.Seed, log);
             return RunHeadless(world, art.Result, script);
         }
 
@@ -102,7 +102,7 @@ public static class Program
         {
             var store = TakeStore(opening, storePath);
             if (store == null) return null;
-            var world = GameLauncher.CreateWorld(new GameServices { Prefs = store, Audio = audio }, options.Seed, log);
+            var world = GameLauncher.CreateWorld(new GameServices { Prefs = store, Audio = audio, Ads = AdNetwork(options), AdInterval = options.AdInterval }, options.Seed, log);
             var first = WindowHost.FirstViewport;
             world.Screen.Width = first.Width;
             world.Screen.Height = first.Height;
@@ -121,6 +121,9 @@ public static class Program
         using var game = started;
         return host.Run(game, script);
     }
+
+    /// <summary>The ad network the options ask for.</summary>
+    static IAdNetwork AdNetwork(Options options) => options.Ads == "local" ? new LocalAdNetwork() : new NoAdNetwork();
 
     /// <summary>The script to run ("-" is standard input); null, with the reason printed, when it cannot be read.</summary>
     static TextReader? OpenScript(string path)

@@ -134,11 +134,24 @@ public sealed class WindowHost : IScriptHost
         for (int i = 0; i < count && !world.QuitRequested; i++) Frame();
     }
 
+    /// <summary>Whether the window had the focus at the last frame; the ads hear of each change.</summary>
+    bool focused = true;
+
+    /// <summary>The window gaining or losing the focus is the app coming to the foreground or going to the background.</summary>
+    void ReportFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        if (world.Single<GameServices>()?.Ads is LocalAdNetwork ads) ads.ReportAppState(now ? AppState.Foreground : AppState.Background);
+    }
+
     void Frame()
     {
         if (Raylib.WindowShouldClose()) { world.Quit(); return; }
         UpdateViewport();
         QueueInput();
+        ReportFocus();
         double now = Raylib.GetTime();
         // A stall (a dragged window, a debugger) must not turn into one huge step.
         float dt = (float)Math.Clamp(now - lastFrameTime, 0.0, 0.1);

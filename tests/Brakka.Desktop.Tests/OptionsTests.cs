@@ -48,10 +48,54 @@ public class OptionsTests
     [InlineData(new[] { "--headless", "--no-sound", "--headless" }, "--headless is given twice")]
     [InlineData(new[] { "--script", "a", "--script", "b" }, "--script is given twice")]
     [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
+    [InlineData(new[] { "--ads" }, "--ads needs a value")]
+    [InlineData(new[] { "--ads", "admob" }, "--ads: \"admob\" is neither local nor none")]
+    [InlineData(new[] { "--ads", "none", "--ads", "none" }, "--ads is given twice")]
+    [InlineData(new[] { "--ad-interval", "0" }, "--ad-interval: \"0\" is not a whole number of at least 1")]
+    [InlineData(new[] { "--ad-interval", "2.5" }, "not a whole number of at least 1")]
+    [InlineData(new[] { "--ad-interval", "-3" }, "not a whole number of at least 1")]
+    [InlineData(new[] { "--ad-interval", "3", "--ad-interval", "4" }, "--ad-interval is given twice")]
     public void bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Theory]
+    // command line | the ads of the run | the interstitial interval
+    [InlineData("", "local", 5)]
+    [InlineData("--headless", "none", 5)]
+    [InlineData("--ads none --ad-interval 3", "none", 3)]
+    [InlineData("--headless --ads local --ad-interval 1", "local", 1)]
+    public void the_ads_default_to_panels_in_a_window_and_to_none_headless(string line, string ads, int interval)
+    {
+        var o = Options.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal((ads, interval), (o.Ads, o.AdInterval));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "\"timerset\":5,\"interstitialAd\":\"loading\"")]
+    [InlineData(new[] { "--ads", "local", "--ad-interval", "2" }, "\"timerset\":2,\"interstitialAd\":\"loaded\"")]
+    public void the_brakka_command_hands_the_game_the_ads_asked_for(string[] adOptions, string expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("brakka-ads-").FullName;
+        try
+        {
+            var start = BrakkaProcess.Start(folder, ["--headless", "--data-dir", folder, "--script", "-", .. adOptions]);
+            using var brakka = Process.Start(start)!;
+            brakka.StandardInput.Write("frames 40\ndump ads\nquit\n");
+            brakka.StandardInput.Close();
+            string output = brakka.StandardOutput.ReadToEnd();
+            brakka.StandardError.ReadToEnd();
+            Assert.True(brakka.WaitForExit(TimeSpan.FromSeconds(60)));
+
+            Assert.Equal(0, brakka.ExitCode);
+            Assert.Contains(expected, output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

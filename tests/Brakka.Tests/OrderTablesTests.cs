@@ -14,6 +14,7 @@ public class OrderTablesTests
         ["costume"] = (c, open) => c.thereCostume = open,
         ["challenge"] = (c, open) => c.thereChallenge = open,
         ["rebirth"] = (c, open) => c.thereRebirth = open,
+        ["gift"] = (c, open) => c.thereGift = open,
         ["achievement"] = (c, open) => c.thereAchievement = open,
         ["guardian summon"] = (c, open) => c.thereSummonGuardian = open,
     };

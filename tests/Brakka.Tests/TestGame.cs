@@ -22,10 +22,12 @@ sealed class TestGame : IDisposable
     public engine Controller { get; }
     public Qwerty Profile => Qwerty.sharedQwerty(World);
 
-    public TestGame(IPreferenceStore? store = null, int seed = 1)
+    /// <summary>A game on the given store, with the given ad network (none loads no ad) and interstitial interval.</summary>
+    public TestGame(IPreferenceStore? store = null, int seed = 1, IAdNetwork? ads = null, int adInterval = 5)
     {
         var log = new Log();
-        World = GameLauncher.CreateWorld(new GameServices { Prefs = store ?? SqlitePreferenceStore.InMemory(log) }, seed, log);
+        var services = new GameServices { Prefs = store ?? SqlitePreferenceStore.InMemory(log), Ads = ads ?? new NoAdNetwork(), AdInterval = adInterval };
+        World = GameLauncher.CreateWorld(services, seed, log);
         Controller = GameLauncher.Start(World, Art);
     }
 

@@ -69,6 +69,8 @@ public static class MenuAtlas
         yield return Row("quest_bg", Sizes.QuestRow, p => Panel(p, PanelRim, Drawing.Rgba.Hex("#30263e")), 8);
         yield return Row("shop_list_2", Sizes.StoreRow, p => Panel(p, Drawing.Palette.Gold, Drawing.Rgba.Hex("#3a2c20")), 8);
         yield return Row("shop_watch_video", Sizes.SmallButton, p => { Button(p, Drawing.Palette.Red, ButtonLook.Idle); p.Polygon(Drawing.Palette.White, (28, 6), (28, 17), (37, 11)); });
+        yield return Row("gift_bg", Sizes.GiftPopup, p => { Panel(p, PanelRim, PanelField, 6); Caption(p, "A GIFT", 12, Drawing.Palette.Yellow.Light, 2); }, 12);
+        yield return Row("gift_thankyou", Sizes.WideButton, p => { Button(p, Drawing.Palette.Green, ButtonLook.Idle); Caption(p, "THANK YOU", 9, Drawing.Palette.White, 2); });
         yield return Row("selectedWeapon", Sizes.IconFrame, p => MenuPainter.Marker(p, Drawing.Palette.Green));
         yield return Row("tutorialPoint", Sizes.Pointer, MenuPainter.Pointer);
         yield return Row("pause_box_true", Sizes.TickBox, p => MenuPainter.TickBox(p, true));

@@ -14,7 +14,7 @@ public partial class unit_bullet
     protected override void Step()
     {
         var e = activeEngine;
-        if (e == null || e.isPaused || !e.isGameStarted) return;
+        if (e == null || e.isHeld || !e.isGameStarted) return;
         if (bulletType == BulletTypeEnum.bullet_bat) funcUpdateBat();
         if (stopLoop) return;
         if (cooldownAttack > 0)

@@ -19,7 +19,7 @@ public partial class unit_bullet_enemy
     protected override void Step()
     {
         var e = activeEngine;
-        if (e == null || e.isPaused || !e.isGameStarted) return;
+        if (e == null || e.isHeld || !e.isGameStarted) return;
 
         bulletLife -= 1;
         if (bulletLife <= 0)

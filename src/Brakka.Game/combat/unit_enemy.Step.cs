@@ -37,7 +37,7 @@ public partial class unit_enemy
     protected override void Step()
     {
         var e = activeEngine;
-        if (e == null || e.isPaused || !e.isGameStarted) return;
+        if (e == null || e.isHeld || !e.isGameStarted) return;
         countLoop += 1;
         if (animationState == 10 && --countAnimation <= 0)
         {

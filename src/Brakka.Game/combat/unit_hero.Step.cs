@@ -9,7 +9,7 @@ public partial class unit_hero
     protected override void Step()
     {
         var e = activeEngine;
-        if (e == null || e.isPaused || !e.isGameStarted) return;
+        if (e == null || e.isHeld || !e.isGameStarted) return;
 
         if (speed_shinobi_boost > 0 && ++speed_shinobi_countup >= shinobiDecayFrames)
         {

@@ -16,7 +16,7 @@ public partial class unit_summon
             activeEngine = qwerty.activeEngine;
             return;
         }
-        if (e.isPaused || !e.isGameStarted) return;
+        if (e.isHeld || !e.isGameStarted) return;
 
         if (animationState == 10 && --countAnimation <= 0)
         {

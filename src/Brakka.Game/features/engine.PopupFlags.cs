@@ -11,4 +11,5 @@ public partial class engine
     public bool thereCostume;
     public bool thereChallenge;
     public bool thereRebirth;
+    public bool thereGift;
 }

@@ -47,6 +47,8 @@ public static class GameLauncher
         driver.AddDump("achievements", () => AchievementsDump.Write(world));
         driver.AddDump("challenge", () => ChallengeDump.Write(world));
         driver.AddDump("quests", () => QuestsDump.Write(world));
+        driver.AddDump("store", () => StoreDump.Write(world));
+        driver.AddDump("ads", () => AdsDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

@@ -146,7 +146,7 @@ public class drop_item : Component, IPointerHandler
     protected override void Step()
     {
         var controller = Qwerty.sharedQwerty(World).activeEngine;
-        if (!controller.Exists() || !itemActive || controller!.isPaused) return;
+        if (!controller.Exists() || !itemActive || controller!.isHeld) return;
         switch (_dropState)
         {
             case 0:

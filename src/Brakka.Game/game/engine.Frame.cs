@@ -8,7 +8,7 @@ public partial class engine
     protected override void Step()
     {
         foreach (var step in frameSteps)
-            if (step.alsoWhilePaused || !isPaused) step.run(this);
+            if (step.alsoWhilePaused || !isHeld) step.run(this);
     }
 
     /// <summary>The back key (Escape) quits, paused or not.</summary>

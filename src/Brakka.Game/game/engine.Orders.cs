@@ -29,7 +29,7 @@ public partial class engine
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
         new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
-        // The gift popup comes here (thereGift, funcClickGift); it does not hold the weapons.
+        new("gift", e => e.thereGift, (e, nama) => e.funcClickGift(nama), holdsWeapons: false),
         new("achievement", e => e.thereAchievement, (e, nama) => e.funcClickAchievement(nama), holdsWeapons: false),
         new("guardian summon", e => e.guardianMenu.thereSummonGuardian, (e, nama) => e.guardianMenu.clickGuardian(nama), holdsWeapons: true),
     };
@@ -44,8 +44,7 @@ public partial class engine
         new("Toggle Card", e => e.toggleCard, "menu/button_card_2", "menu/button_card_1", (e, shown) => e.cardsTab.show(shown)),
         new("Toggle Guardian", e => e.toggleGuardian, "menu/button_guardian_2", "menu/button_guardian_1", (e, shown) => e.guardianMenu.show(shown)),
         new("Toggle Quest", e => e.toggleQuest, "menu/button_quest_2", "menu/button_quest_1", (e, shown) => e.questsTab.show(shown)),
-        // The store's list (refreshStoreList, scrollViewStore) shows with the Store tab when the store arrives.
-        new("Toggle Store", e => e.toggleStore, "menu/button_store_2", "menu/button_store_1", null),
+        new("Toggle Store", e => e.toggleStore, "menu/button_store_2", "menu/button_store_1", (e, shown) => e.storeMenu.show(shown)),
     };
 
     /// <summary>The buttons of the main screen by name, for a tap no popup has taken; any other name does nothing.</summary>
@@ -95,11 +94,13 @@ public partial class engine
         {
             // Until the pause menu exists, a second press resumes, so a player is never stuck.
             e.isPaused = !e.isPaused;
+            e.countAdChance();
             e.playMenuClick();
         },
         ["Button Go"] = (e, _) =>
         {
             e.nextStage();
+            e.countAdChance();
             e.playMenuClick();
         },
     };
@@ -118,7 +119,7 @@ public partial class engine
         e => e.guardianMenu.startGuardian(),
         e => e.questsTab.startQuest(),
         e => e.cardsTab.startCard(),
-        // The store builds its panels here (startStore), as it arrives.
+        e => e.startStore(),
         e => e.startAchievement(),
     };
 
@@ -147,7 +148,8 @@ public partial class engine
 
     /// <summary>
     /// The controller's frame step, in this order. While the game is paused only the steps marked
-    /// so run: the frame counter and the game clock stand still, and so does everything after them.
+    /// so run, and so while a full-screen ad holds the game: the frame counter and the game clock
+    /// stand still, and so does everything after them.
     /// </summary>
     public static readonly FrameStep[] frameSteps =
     {
@@ -160,8 +162,8 @@ public partial class engine
         new(nameof(updateKleptomania), false, e => e.guardianEffects.updateKleptomania()),
         new(nameof(updateTextGoldAnimation), true, e => e.updateTextGoldAnimation()),
         new(nameof(advanceClock), false, e => e.advanceClock()),
-        // The store's video cooldown comes here (updateWatchVideo), then the tutorial's next step on
-        // a released pointer (nextTutorial).
+        new(nameof(updateWatchVideo), false, e => e.updateWatchVideo()),
+        // The tutorial's next step on a released pointer comes here (nextTutorial).
         new(nameof(countDownMessages), false, e => e.countDownMessages()),
         new(nameof(updateSpawnEnemies), false, e => e.updateSpawnEnemies()),
         new(nameof(updateButtonGoMovement), false, e => e.updateButtonGoMovement()),

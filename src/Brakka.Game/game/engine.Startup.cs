@@ -55,6 +55,7 @@ public partial class engine
         canvas_world.LocalScale = new Vector3(sx, sy, 1);
 
         isPaused = false;
+        admob = world.FindComponent<Admobs>();
 
         for (int slot = 0; slot < 5; slot++)
         {

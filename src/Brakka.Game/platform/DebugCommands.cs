@@ -33,6 +33,8 @@ public static partial class DebugCommands
         ["rebirth"] = confirmRebirth,
         ["challenge"] = startChallenge,
         ["quest"] = setQuest,
+        ["event"] = setEvent,
+        ["ad"] = answerAds,
     };
 
     public static void Run(World world, string args)

@@ -4,9 +4,9 @@ using Brakka.Engine.Prefs;
 namespace Brakka.Game;
 
 /// <summary>
-/// What the host hands the game of the machine it runs on, in one place: today the player's saved
-/// progress and the sound device; the ad network and the analytics join here when they arrive, so
-/// a host passes one more service, not one more parameter through every start-up.
+/// What the host hands the game of the machine it runs on, in one place: the player's saved
+/// progress, the sound device, the ad network and the analytics, so a host passes one more
+/// service, not one more parameter through every start-up.
 /// </summary>
 public sealed class GameServices
 {
@@ -15,4 +15,13 @@ public sealed class GameServices
 
     /// <summary>The sound device; none plays silently (headless runs and tests).</summary>
     public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Where the ads come from; by default a network that never loads one.</summary>
+    public IAdNetwork Ads { get; init; } = new NoAdNetwork();
+
+    /// <summary>How many counted presses of Pause and Go one interstitial comes every (the ads' <see cref="Admobs.timerset"/>).</summary>
+    public int AdInterval { get; init; } = 5;
+
+    /// <summary>The analytics the game starts; it never sends an event.</summary>
+    public IAnalytics Analytics { get; init; } = new LocalAnalytics();
 }

@@ -114,6 +114,8 @@ public sealed partial class Qwerty
         bigKey("rebirth tokens owed"),
         intListKey("rebirth cards owed", "21 counts by card kind, each ≥ 0; entry 0 (no card) always 0",
             (_, l, i) => i == 0 ? 0 : Math.Max(l[i], 0)),
+        // Written by the ads after each counted chance (Admobs.ShowAds); read only when stored.
+        intKey(Admobs.timerKey, 0, "≥ 0, the chances left until the next interstitial", (_, _, v) => v >= 0),
     };
 
     /// <summary>Whether the hero of profile slot <paramref name="heroSlot"/> may carry the weapon in that weapon slot: an owned weapon, a wall exactly when the hero is the Wall.</summary>

@@ -8,7 +8,7 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The scene the controller starts in: the camera, the menu and popup canvases, the gold and
-/// diamond counters, the guardian list with its token and price counters, the card list, the
+/// diamond counters, the guardian list with its token and price counters, the card and store lists, the
 /// templates and the controller object itself. Everything else is built by the controller.
 /// </summary>
 public static class GameScene
@@ -18,7 +18,7 @@ public static class GameScene
     /// units across and 569 down, 100 to the world unit. Its sorting layers, bottom to top: the
     /// field's backdrop and shots, the fighters and what they drop, the menus, the popups.
     /// </summary>
-    public static readonly DesignSpace Design = new(320, 569, 100, new[] { "Default", "Default_2", "UI", "Popup" });
+    public static readonly DesignSpace Design = new(320, 569, 100, new[] { "Default", "Default_2", "UI", "Popup", "Ad" });
 
     /// <summary>
     /// Half the visible world height: the camera shows the design's whole height, so a canvas
@@ -44,7 +44,22 @@ public static class GameScene
         addCounter(world, menu, "TokenIcon", "ui_token");
         addCounter(world, menu, "CostSummonIcon", "ui_token");
         Templates.CardList(world, menu);
+        Templates.StoreList(world, menu);
+        addAds(world);
         return world.CreateObject("GameController").AddComponent<engine>();
+    }
+
+    /// <summary>
+    /// The ads component, configured from the host's services and started, and the analytics. Ads
+    /// draw on a canvas of their own, above every popup.
+    /// </summary>
+    static void addAds(World world)
+    {
+        world.CreateObject("canvas_ad").AddComponent<Canvas>().SortingLayer = "Ad";
+        var ads = world.CreateObject("Admobs").AddComponent<Admobs>();
+        ads.timerset = world.Single<GameServices>()?.AdInterval ?? ads.timerset;
+        ads.start();
+        world.CreateObject("FirebaseAnalystic").AddComponent<FirebaseAnalystic>();
     }
 
     /// <summary>A currency icon with its number to the left of it, right-aligned against the icon.</summary>

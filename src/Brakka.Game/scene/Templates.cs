@@ -20,6 +20,7 @@ public static partial class Templates
         registerRebirth(world);
         registerChallenge(world);
         registerAchievement(world);
+        registerStore(world);
     }
 
     /// <summary>
