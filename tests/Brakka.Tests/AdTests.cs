@@ -210,4 +210,23 @@ public class AdTests
         Assert.Equal(1, Logged(game, "Interstitial ad closed."));
         Assert.True(AdsOf(game).interstitialAd!.IsLoading);
     }
+
+    sealed class MissingAnalytics : IAnalytics
+    {
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.UnavailableMissing);
+
+        public object DefaultInstance => throw new InvalidOperationException("no application without its dependencies");
+    }
+
+    [Fact]
+    public void The_analytics_keep_their_application_only_when_their_dependencies_are_available()
+    {
+        using var available = new TestGame();
+        using var missing = new TestGame(analytics: new MissingAnalytics());
+        available.Frames(1);
+        missing.Frames(1);
+        Assert.NotNull(available.World.FindComponent<FirebaseAnalystic>()!.app);
+        Assert.Null(missing.World.FindComponent<FirebaseAnalystic>()!.app);
+        Assert.Contains(missing.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.EndsWith(": UnavailableMissing"));
+    }
 }
