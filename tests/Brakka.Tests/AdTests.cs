@@ -148,10 +148,22 @@ public class AdTests
     public void The_game_holds_while_an_ad_shows_and_the_panel_takes_every_tap_until_it_closes()
     {
         using var game = LoadedGame(1);
-        game.Tap("Button Go");
+        // An interstitial after a press that also opened a popup.
+        using (PreferenceChange.Open(game.World.Prefs))
+        {
+            game.Controller.showChallenge();
+            AdsOf(game).ShowAds();
+        }
+        game.Frames(1);
         Assert.Equal("interstitial", ScreenOf(game).showing);
         Assert.False(game.Controller.isPaused);
         Assert.True(game.Controller.isAdShowing);
+        // Drawn over everything, the open popup too: the shade comes after every picture of another layer.
+        var drawn = game.World.DrawList();
+        int shade = drawn.ToList().FindIndex(item => item.Renderer.Object.Name == "ad_shade");
+        int lastOther = drawn.ToList().FindLastIndex(item => item.Renderer.EffectiveSortingLayer != "Ad");
+        Assert.Equal("Popup", drawn[lastOther].Renderer.EffectiveSortingLayer);
+        Assert.True(shade > lastOther);
 
         int frames = game.Controller.countLoop;
         game.Frames(ad_screen.closeAfterFrames - 2);
@@ -169,7 +181,8 @@ public class AdTests
     }
 
     [Theory]
-    [InlineData("debug ad maybe\n", "debug ad: \"maybe\" is none of loaded, failed, closed, reward")]
+    [InlineData("debug ad maybe\n", "debug ad: \"maybe\" is none of loaded, failed, closed, reward, video")]
+    [InlineData("debug ad video\n", "debug ad video: no rewarded video has loaded")]
     [InlineData("debug ad\n", "debug ad: give a value")]
     [InlineData("frames 40\ndebug ad loaded\n", "debug ad loaded: no ad is loading")]
     [InlineData("debug ad closed\n", "debug ad closed: no ad is showing")]
@@ -196,5 +209,24 @@ public class AdTests
         Assert.Equal((0, ""), (status, errors));
         Assert.Equal(1, Logged(game, "Interstitial ad closed."));
         Assert.True(AdsOf(game).interstitialAd!.IsLoading);
+    }
+
+    sealed class MissingAnalytics : IAnalytics
+    {
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.UnavailableMissing);
+
+        public object DefaultInstance => throw new InvalidOperationException("no application without its dependencies");
+    }
+
+    [Fact]
+    public void The_analytics_keep_their_application_only_when_their_dependencies_are_available()
+    {
+        using var available = new TestGame();
+        using var missing = new TestGame(analytics: new MissingAnalytics());
+        available.Frames(1);
+        missing.Frames(1);
+        Assert.NotNull(available.World.FindComponent<FirebaseAnalystic>()!.app);
+        Assert.Null(missing.World.FindComponent<FirebaseAnalystic>()!.app);
+        Assert.Contains(missing.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.EndsWith(": UnavailableMissing"));
     }
 }

@@ -22,11 +22,17 @@ sealed class TestGame : IDisposable
     public engine Controller { get; }
     public Qwerty Profile => Qwerty.sharedQwerty(World);
 
-    /// <summary>A game on the given store, with the given ad network (none loads no ad) and interstitial interval.</summary>
-    public TestGame(IPreferenceStore? store = null, int seed = 1, IAdNetwork? ads = null, int adInterval = 5)
+    /// <summary>A game on the given store, with the given ad network (none loads no ad), interstitial interval and analytics.</summary>
+    public TestGame(IPreferenceStore? store = null, int seed = 1, IAdNetwork? ads = null, int adInterval = 5, IAnalytics? analytics = null)
     {
         var log = new Log();
-        var services = new GameServices { Prefs = store ?? SqlitePreferenceStore.InMemory(log), Ads = ads ?? new NoAdNetwork(), AdInterval = adInterval };
+        var services = new GameServices
+        {
+            Prefs = store ?? SqlitePreferenceStore.InMemory(log),
+            Ads = ads ?? new NoAdNetwork(),
+            AdInterval = adInterval,
+            Analytics = analytics ?? new LocalAnalytics(),
+        };
         World = GameLauncher.CreateWorld(services, seed, log);
         Controller = GameLauncher.Start(World, Art);
     }

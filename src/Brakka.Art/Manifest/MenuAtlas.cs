@@ -94,6 +94,10 @@ public static class MenuAtlas
         yield return Row("kit_close", Sizes.KitClose, p => { RoundButton(p, Drawing.Palette.Red, null); p.Thick(6, 6, 11, 11, 2, Drawing.Palette.White); p.Thick(11, 6, 6, 11, 2, Drawing.Palette.White); });
         yield return Row("kit_plate", Sizes.KitPlate, p => MenuPainter.Plate(p, 200), 5);
         yield return Row("kit_hook", Sizes.Hook, MenuPainter.Hook);
+
+        // the game's own ad panels: a tip's scroll, and a video's play button
+        yield return Row("ad_tip", Sizes.AdPicture, p => SymbolPainter.Paint(p, Symbol.Scroll, 4, 4, 40));
+        yield return Row("ad_video", Sizes.AdPicture, p => { RoundButton(p, Drawing.Palette.Red, null); p.Polygon(Drawing.Palette.White, (19, 14), (19, 34), (34, 24)); });
     }
 
     /// <summary>The atlas's pictures in order, each to be painted by its own job.</summary>

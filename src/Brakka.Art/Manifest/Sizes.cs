@@ -77,6 +77,7 @@ public static class Sizes
     public static readonly ArtSize KitBar = new("kit bar", 48, 10, "nine-slice progress bar, 4-pixel borders");
     public static readonly ArtSize KitRow = new("kit row", 64, 24, "nine-slice list row, 8-pixel borders");
     public static readonly ArtSize KitClose = new("kit close", 18, 18, "a popup's close button");
+    public static readonly ArtSize AdPicture = new("ad picture", 48, 48, "the picture at the top of an ad panel: a tip or a video");
     public static readonly ArtSize KitPlate = new("kit plate", 40, 14, "nine-slice plate behind damage numbers and toasts, 5-pixel borders");
 
     public static IReadOnlyList<ArtSize> All { get; } = typeof(Sizes).GetFields()

@@ -49,6 +49,8 @@ public sealed class ad_screen : Component
 
     SceneObject panel = null!;
     UIText title = null!, body = null!, countdown = null!;
+    UIImage picture = null!;
+    Brakka.Engine.Resources.Sprite? tipPicture, videoPicture;
     SceneObject closeButton = null!, bar = null!;
     UIImage barFill = null!;
     string[] countdownTexts = null!;
@@ -79,6 +81,7 @@ public sealed class ad_screen : Component
         title.Text = video ? "WATCH TO EARN 10 DIAMONDS" : "BRAKKA TIP";
         body.Text = video ? "Stay until the end:\nclosing early pays nothing." : tips[nextTip];
         if (!video) nextTip = (nextTip + 1) % tips.Length;
+        picture.Sprite = video ? videoPicture : tipPicture;
         countdown.Text = video ? countdownTexts[videoFrames / 60] : "";
         bar.SetActive(video);
         closeButton.SetActive(video);
@@ -163,8 +166,14 @@ public sealed class ad_screen : Component
         plate.LocalPosition = at(160, 270, -1);
         GameScene.MenuPanel(world, plate, "kit_panel", new Vector2(2.9f, 3.6f));
 
-        title = text(panel, "ad_title", at(160, 150, -2), 12, new Color(1, 0.65f, 0, 1), 1);
-        body = text(panel, "ad_text", at(160, 250, -2), 9, new Color(0.92f, 0.9f, 0.96f, 1), 3);
+        title = text(panel, "ad_title", at(160, 140, -2), 12, new Color(1, 0.65f, 0, 1), 1);
+        tipPicture = GameScene.MenuSprite(world, "ad_tip");
+        videoPicture = GameScene.MenuSprite(world, "ad_video");
+        var pictureObject = world.CreateObject("ad_picture", panel);
+        pictureObject.LocalPosition = at(160, 200, -2);
+        picture = pictureObject.AddComponent<UIImage>();
+        picture.Size = new Vector2(0.72f, 0.72f);
+        body = text(panel, "ad_text", at(160, 270, -2), 9, new Color(0.92f, 0.9f, 0.96f, 1), 3);
         countdown = text(panel, "ad_countdown", at(160, 330, -2), 28, Color.White, 1);
 
         bar = world.CreateObject("ad_bar", panel);
@@ -172,9 +181,8 @@ public sealed class ad_screen : Component
         GameScene.MenuPanel(world, bar, "kit_bar_track", new Vector2(barWidth, 0.14f));
         var fill = world.CreateObject("ad_bar_fill", bar);
         fill.LocalPosition = new Vector3(-barWidth / 2, 0, -1);
-        barFill = GameScene.MenuPanel(world, fill, "kit_bar_track", new Vector2(0, 0.1f));
+        barFill = GameScene.MenuPanel(world, fill, "kit_bar_blue", new Vector2(0, 0.1f));
         barFill.Pivot = new Vector2(0, 0.5f);
-        barFill.Color = new Color(0.35f, 0.85f, 1, 1);
 
         closeButton = world.CreateObject("ad_close", panel);
         closeButton.LocalPosition = at(284, 120, -3);
