@@ -38,10 +38,8 @@ public static partial class Templates
         var design = world.Design;
 
         // The shade darkens the screen and catches the taps meant for what is under it.
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inAchievement(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.85f);
+        var shade = popupShade(world, popup, inAchievement(world, design.CentreX, design.CentreY, 20), 0.85f);
         shade.LocalScale = new Vector3(1, 1.2f, 1);
-        shade.AddComponent<BoxCollider2D>();
 
         var panel = world.CreateObject("achievement_bg", popup);
         panel.LocalPosition = inAchievement(world, 160, 292, 0);

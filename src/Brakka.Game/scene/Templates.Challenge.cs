@@ -38,10 +38,8 @@ public static partial class Templates
 
         // The shade darkens the screen and catches the taps meant for what is under it; it is
         // drawn for the resting popup, so it reaches the screen's edges there.
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inChallenge(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.85f);
+        var shade = popupShade(world, popup, inChallenge(world, design.CentreX, design.CentreY, 20), 0.85f);
         shade.LocalScale = new Vector3(1, 1.2f, 1);
-        shade.AddComponent<BoxCollider2D>();
 
         var panel = world.CreateObject("challenge_bg", popup);
         panel.LocalPosition = inChallenge(world, 160, 290, 0);

@@ -39,9 +39,7 @@ public static partial class Templates
         var design = world.Design;
 
         // The shade darkens the screen and catches the taps meant for what is under it.
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inPopup(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.85f);
-        shade.AddComponent<BoxCollider2D>();
+        popupShade(world, popup, inPopup(world, design.CentreX, design.CentreY, 20), 0.85f);
         popupSprite(world, popup, "inventory_bg", "inventory_bg", inPopup(world, 160, 284.5f, 0));
         popupSprite(world, popup, "inventory_close", "kit_close", inPopup(world, 292, 118, -2));
 
@@ -72,6 +70,18 @@ public static partial class Templates
 
         popupSprite(world, popup, "inventory_create", "inventory_create", inPopup(world, 160, 446, -2));
         return popup;
+    }
+
+    /// <summary>
+    /// The dark shade behind a popup, at the given alpha: it covers the screen and catches the taps
+    /// meant for what is under the popup.
+    /// </summary>
+    static SceneObject popupShade(World world, SceneObject popup, Vector3 at, float alpha)
+    {
+        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", at);
+        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, alpha);
+        shade.AddComponent<BoxCollider2D>();
+        return shade;
     }
 
     /// <summary>A picture of the menu atlas on the popup's sorting layer.</summary>

@@ -74,9 +74,7 @@ public static partial class Templates
     {
         var popup = world.CreateObject("prefab_popupGift");
         var design = world.Design;
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inPopup(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.7f);
-        shade.AddComponent<BoxCollider2D>();
+        popupShade(world, popup, inPopup(world, design.CentreX, design.CentreY, 20), 0.7f);
 
         popupSprite(world, popup, "gift_bg", "gift_bg", inPopup(world, 160, 284.5f, 0));
 
