@@ -189,4 +189,21 @@ public class PauseTests
         Assert.True(controller.therePause);
         Assert.True(controller.isPaused);
     }
+
+    [Fact]
+    public void A_script_pauses_switches_music_off_and_the_dump_follows()
+    {
+        using var game = new TestGame();
+        var (status, output, errors) = game.RunScript("dump pause\ntap \"Button Pause\"\ntap bgm_off\ndump pause\ntap button_close\ndump pause\n");
+        Assert.Equal((0, ""), (status, errors));
+        var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        const string options = "\"options\":{\"bgm\":B,\"sfx\":true,\"autoAdvance\":false,\"particle\":true,\"damageNumber\":true}";
+        const string boxes = "\"boxes\":{\"bgm\":false,\"sfx\":true,\"autoAdvance\":false,\"particle\":true,\"damageNumber\":true}";
+        Assert.Equal(new[]
+        {
+            "{\"isPaused\":false,\"therePause\":false," + options.Replace("B", "true") + ",\"boxes\":{\"bgm\":null,\"sfx\":null,\"autoAdvance\":null,\"particle\":null,\"damageNumber\":null},\"musicVolume\":0.7}",
+            "{\"isPaused\":true,\"therePause\":true," + options.Replace("B", "false") + "," + boxes + ",\"musicVolume\":0}",
+            "{\"isPaused\":false,\"therePause\":false," + options.Replace("B", "false") + "," + boxes + ",\"musicVolume\":0}",
+        }, dumps);
+    }
 }
