@@ -206,4 +206,26 @@ public class PauseTests
             "{\"isPaused\":false,\"therePause\":false," + options.Replace("B", "false") + "," + boxes + ",\"musicVolume\":0}",
         }, dumps);
     }
+
+    [Fact]
+    public void A_debug_option_set_while_the_popup_is_built_shows_in_its_boxes()
+    {
+        using var game = new TestGame();
+        game.Tap("Button Pause");
+        game.Tap("pause_resume_game");
+        var (status, _, errors) = game.RunScript("debug option sfx 0\n");
+        Assert.Equal((0, ""), (status, errors));
+        var controller = game.Controller;
+        Assert.Equal(("pause_box_false", "pause_box_true"), (controller.sfx_on!.Sprite!.Name, controller.sfx_off!.Sprite!.Name));
+    }
+
+    [Fact]
+    public void Escape_quits_with_the_pause_popup_open()
+    {
+        using var game = new TestGame();
+        game.Tap("Button Pause");
+        game.World.Input.QueueBack();
+        game.Frames(1);
+        Assert.True(game.World.QuitRequested);
+    }
 }
