@@ -50,6 +50,8 @@ public class AdTests
                 shownAt.Add(press);
                 CloseInterstitial(game);
             }
+            // Resuming from the pause popup is no counted press.
+            if (game.Controller.therePause) game.Tap("pause_resume_game");
         }
         Assert.Equal(new[] { 2, 1, 3, 2, 1, 3 }, stored);
         Assert.Equal(new[] { 3, 6 }, shownAt);
@@ -200,8 +202,8 @@ public class AdTests
     {
         using var game = new TestGame(adInterval: 2);
         var (status, output, errors) = game.RunScript(
-            "frames 2\ndump ads\ndebug ad loaded\ntap \"Button Pause\"\ntap \"Button Pause\"\ndump ads\ndebug ad reward\n");
-        Assert.Equal((2, "script line 7: debug ad reward: no rewarded video is showing"), (status, errors.Trim()));
+            "frames 2\ndump ads\ndebug ad loaded\ntap \"Button Pause\"\ntap pause_resume_game\ntap \"Button Pause\"\ndump ads\ndebug ad reward\n");
+        Assert.Equal((2, "script line 8: debug ad reward: no rewarded video is showing"), (status, errors.Trim()));
         var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("{\"present\":true,\"timer\":2,\"timerset\":2,\"interstitialAd\":\"loading\",\"rewardedAd\":\"loading\",\"isAdShowing\":false}", dumps[0]);
         Assert.Equal("{\"present\":true,\"timer\":2,\"timerset\":2,\"interstitialAd\":\"showing\",\"rewardedAd\":\"loaded\",\"isAdShowing\":false}", dumps[1]);

@@ -11,6 +11,7 @@ public class OrderTablesTests
     static readonly Dictionary<string, Action<engine, bool>> openPopup = new()
     {
         ["inventory"] = (c, open) => c.thereInventory = open,
+        ["pause"] = (c, open) => c.therePause = open,
         ["costume"] = (c, open) => c.thereCostume = open,
         ["challenge"] = (c, open) => c.thereChallenge = open,
         ["rebirth"] = (c, open) => c.thereRebirth = open,
@@ -47,6 +48,7 @@ public class OrderTablesTests
 
     [Theory]
     [InlineData("inventory")]
+    [InlineData("pause")]
     [InlineData("costume")]
     [InlineData("challenge")]
     [InlineData("rebirth")]

@@ -432,7 +432,7 @@ public class StageFlowTests
     }
 
     [Fact]
-    public void Go_starts_the_next_stage_and_hides_itself_and_Pause_holds_the_game_until_pressed_again()
+    public void Go_starts_the_next_stage_and_hides_itself_and_Pause_holds_the_game_until_resumed()
     {
         using var game = new TestGame();
         var (controller, profile) = (game.Controller, game.Profile);
@@ -446,7 +446,7 @@ public class StageFlowTests
         int loop = controller.countLoop;
         game.Frames(10);
         Assert.Equal(loop, controller.countLoop);
-        controller.zarnButtonClicked("Button Pause");
+        controller.zarnButtonClicked("pause_resume_game");
         Assert.False(controller.isPaused);
         game.Frames(1);
         Assert.Equal(loop + 1, controller.countLoop);

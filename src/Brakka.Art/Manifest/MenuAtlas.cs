@@ -75,6 +75,10 @@ public static class MenuAtlas
         yield return Row("tutorialPoint", Sizes.Pointer, MenuPainter.Pointer);
         yield return Row("pause_box_true", Sizes.TickBox, p => MenuPainter.TickBox(p, true));
         yield return Row("pause_box_false", Sizes.TickBox, p => MenuPainter.TickBox(p, false));
+        yield return Row("pause_bg", Sizes.PausePopup, p => { Panel(p, PanelRim, PanelField, 6); Caption(p, "OPTIONS", 12, Drawing.Palette.Yellow.Light, 2); }, 12);
+        yield return Row("pause_resume", Sizes.WideButton, p => { Button(p, Drawing.Palette.Green, ButtonLook.Idle); Caption(p, "RESUME", 9, Drawing.Palette.White, 2); });
+        yield return Row("pause_leaderboard", Sizes.SmallButton, p => { Button(p, Drawing.Palette.Blue, ButtonLook.Idle); Caption(p, "RANKS", 8, Drawing.Palette.White, 2); });
+        yield return Row("pause_achievement", Sizes.SmallButton, p => { Button(p, Drawing.Palette.Blue, ButtonLook.Idle); Caption(p, "AWARDS", 8, Drawing.Palette.White, 2); });
 
         // the UI kit for popups and list rows
         yield return Row("kit_panel", Sizes.KitPanel, p => Panel(p, PanelRim, PanelField, 5), 12);

@@ -58,6 +58,7 @@ public static class Sizes
     public static readonly ArtSize Popup = new("popup", 280, 300, "a popup panel");
     public static readonly ArtSize SummonPopup = new("summon popup", 310, 340, "the guardian summon panel, y 93–433 around y 263: the candidates at y 292, the preview row at y 402");
     public static readonly ArtSize GiftPopup = new("gift popup", 240, 170, "the gift popup, y 199.5–369.5 around the screen centre: the thanks at y 240, the diamonds at y 282, its button at y 330");
+    public static readonly ArtSize PausePopup = new("pause popup", 260, 330, "the options popup, y 119.5–449.5 around the screen centre: five option lines from y 190, the version at y 352, its buttons below");
     public static readonly ArtSize RebirthPopup = new("rebirth popup", 280, 330, "the rebirth popup, y 119.5–449.5 around the screen centre: the emblem at y 149.5–189.5, the reward well at y 211.5–333.5");
     public static readonly ArtSize CraftingPopup = new("crafting popup", 300, 368, "the inventory popup, y 100.5–468.5 around the screen centre: the weapon wells at y 132.5–230.5, the recipe well at y 282.5–422.5, the create button at y 446");
     public static readonly ArtSize TickBox = new("tick box", 16, 16, "option tick boxes");

@@ -25,7 +25,7 @@ public partial class engine
     public static readonly PopupRow[] popupsInPrecedence =
     {
         new("inventory", e => e.thereInventory, (e, nama) => e.funcClickInventory(nama), holdsWeapons: true),
-        // The pause popup comes here: therePause, funcClickPause; it does not hold the weapons.
+        new("pause", e => e.therePause, (e, nama) => e.funcClickPause(nama), holdsWeapons: false),
         new("costume", e => e.thereCostume, null, holdsWeapons: true),
         new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
@@ -92,8 +92,8 @@ public partial class engine
         },
         ["Button Pause"] = (e, _) =>
         {
-            // Until the pause menu exists, a second press resumes, so a player is never stuck.
-            e.isPaused = !e.isPaused;
+            e.isPaused = true;
+            e.showPause();
             e.countAdChance();
             e.playMenuClick();
         },

@@ -87,6 +87,8 @@ public static partial class DebugCommands
         bool on = parts[1] == "1";
         set(qwerty, on);
         if (parts[0] == "bgm") qwerty.activeEngine?.refreshMusicVolume();
+        // The popup's boxes follow as a tap on them would make them; they are not refreshed on reopening.
+        qwerty.activeEngine?.refreshPauseMenu();
         qwerty.saveGame_options();
     }
 
