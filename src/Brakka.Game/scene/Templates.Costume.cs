@@ -47,12 +47,13 @@ public static partial class Templates
         var list = world.CreateObject("ScrollView costume", popup);
         list.LocalPosition = inPopup(world, 160, costumeListY, -1);
         var view = list.AddComponent<ScrollView>();
-        view.ViewportSize = new Vector2(2.7f, 0.72f);
+        // Wide enough for a hero's five costumes side by side at the list's scale of 0.9.
+        view.ViewportSize = new Vector2(2.9f, 0.72f);
         view.Direction = LayoutDirection.Horizontal;
         var layout = world.CreateObject("Content", list).AddComponent<LayoutGroup>();
         layout.Direction = LayoutDirection.Horizontal;
-        layout.Spacing = 0.06f;
-        layout.Padding = 0.1f;
+        layout.Spacing = 0.01f;
+        layout.Padding = 0.03f;
 
         craftText(world, popup, "costume_name", inPopup(world, 160, costumeNameY, -1), 11, 270, CostumeNameColor, TextAnchor.MiddleCenter);
         for (int n = 1; n <= 4; n++)
