@@ -88,6 +88,19 @@ public class CostumeTests
         Assert.False(controller.thereCostume);
     }
 
+    [Fact]
+    public void Putting_on_a_costume_is_one_saved_change()
+    {
+        var store = new CardTests.ChangeCountingStore(SqlitePreferenceStore.InMemory(new Log()));
+        using var game = new TestGame(store);
+        game.Profile.qwerty_addNewCostume(1, "ted");
+        game.Tap("Button Costume");
+        int changes = store.Changes, outside = store.WritesOutsideAChange;
+        game.Tap(Listed(game.Controller, "ted", 1)!);
+        Assert.Equal((changes + 1, outside), (store.Changes, store.WritesOutsideAChange));
+        Assert.Equal("tedKrueger", store.GetString("hero images " + Array.IndexOf(game.Profile.userHeroes, game.Profile.getHero("ted"))));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
