@@ -78,11 +78,17 @@ public partial class unit_hero
     }
 
     /// <summary>Recomputes the stats for the current weapon and level, keeping the HP already lost; a fallen hero stays at 0.</summary>
-    public void editHPandStatus()
+    public void editHPandStatus() => editHPandStatus(getMaxHP());
+
+    /// <summary>
+    /// The same, with the HP already lost measured against <paramref name="m0"/>, the maximum
+    /// before a change the stats do not show yet: a costume put on changes the maximum the moment
+    /// it is worn, before the stats are recomputed.
+    /// </summary>
+    public void editHPandStatus(big_int_zarn m0)
     {
         var c = new big_int_zarn();
         c.copyFrom(currentHP);
-        var m0 = getMaxHP();
         editStatus(heroWeaponIndex);
         var m1 = getMaxHP();
         if (isDead)

@@ -26,7 +26,7 @@ public partial class engine
     {
         new("inventory", e => e.thereInventory, (e, nama) => e.funcClickInventory(nama), holdsWeapons: true),
         new("pause", e => e.therePause, (e, nama) => e.funcClickPause(nama), holdsWeapons: false),
-        new("costume", e => e.thereCostume, null, holdsWeapons: true),
+        new("costume", e => e.thereCostume, (e, nama) => e.funcClickCostume(nama), holdsWeapons: true),
         new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
         new("gift", e => e.thereGift, (e, nama) => e.funcClickGift(nama), holdsWeapons: false),
@@ -68,7 +68,11 @@ public partial class engine
             e.showInventory();
             e.playMenuClick();
         },
-        // The button that opens the costume popup comes here, as it arrives.
+        ["Button Costume"] = (e, _) =>
+        {
+            e.showCostume();
+            e.playMenuClick();
+        },
         ["Button Challenge"] = (e, _) =>
         {
             e.showChallenge();
@@ -113,7 +117,7 @@ public partial class engine
     {
         e => e.startInventory(),
         e => e.startChallenge(),
-        // The costumes build theirs next (startCostume), as they arrive.
+        e => e.startCostume(),
         e => e.startRebirth(),
         e => e.heroesTab.startUnit(),
         e => e.guardianMenu.startGuardian(),

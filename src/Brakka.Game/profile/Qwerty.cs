@@ -283,16 +283,19 @@ public sealed partial class Qwerty
         if (inventoryWritePending) saveGame_inventory();
     }
 
+    /// <summary>The ownership slots of "ted", "claire" or "leon"; null for a hero without costumes.</summary>
+    public int[]? costumesOf(string heroName) => heroName switch
+    {
+        "ted" => userCostume_ted,
+        "claire" => userCostume_claire,
+        "leon" => userCostume_leon,
+        _ => null,
+    };
+
     /// <summary>Marks costume <paramref name="costume"/> owned by "ted", "claire" or "leon".</summary>
     public void qwerty_addNewCostume(int costume, string heroName)
     {
-        int[]? owned = heroName switch
-        {
-            "ted" => userCostume_ted,
-            "claire" => userCostume_claire,
-            "leon" => userCostume_leon,
-            _ => null,
-        };
+        var owned = costumesOf(heroName);
         if (owned == null || (uint)costume >= (uint)owned.Length)
         {
             log.Error("Zarn: qwerty_addNewCostume-> there is no costume " + costume + " for " + heroName);
@@ -300,6 +303,13 @@ public sealed partial class Qwerty
         }
         owned[costume] = 1;
         saveGame_costumes();
+        // The first costume opens the costume popup. The costume tutorial's hint will do this
+        // when it is offered here, once the tutorial is in the game.
+        if (getEvent(Events.event_costumeLocked) == 0)
+        {
+            setEvent(Events.event_costumeLocked, 1);
+            activeEngine?.costumeMenu.refreshLockedCostume();
+        }
     }
 
     public int getItemQuantity(Items whatItem)

@@ -19,6 +19,7 @@ public static partial class Templates
         registerCard(world);
         registerRebirth(world);
         registerChallenge(world);
+        registerCostume(world);
         registerAchievement(world);
         registerStore(world);
         registerPause(world);
