@@ -299,6 +299,7 @@ public sealed partial class Qwerty
             return;
         }
         owned[costume] = 1;
+        activeEngine?.startTutorial(Events.event_tutorial_costume);
         saveGame_costumes();
     }
 

@@ -21,6 +21,7 @@ public static partial class Templates
         registerChallenge(world);
         registerAchievement(world);
         registerStore(world);
+        registerTutorial(world);
     }
 
     /// <summary>
