@@ -49,6 +49,7 @@ public static class GameLauncher
         driver.AddDump("quests", () => QuestsDump.Write(world));
         driver.AddDump("store", () => StoreDump.Write(world));
         driver.AddDump("ads", () => AdsDump.Write(world));
+        driver.AddDump("tutorial", () => TutorialDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));
     }
 

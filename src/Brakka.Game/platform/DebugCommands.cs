@@ -35,6 +35,7 @@ public static partial class DebugCommands
         ["quest"] = setQuest,
         ["event"] = setEvent,
         ["ad"] = answerAds,
+        ["tutorial"] = setTutorial,
     };
 
     public static void Run(World world, string args)
