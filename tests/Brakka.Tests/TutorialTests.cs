@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
@@ -298,5 +299,28 @@ public class TutorialTests
         Assert.Equal(2, status);
         Assert.Contains(message, errors);
         Assert.Equal(0, game.Profile.getEvent(Qwerty.Events.event_tutorial_levelup));
+    }
+
+    [Fact]
+    public void A_new_player_reaches_stage_12_with_only_the_taps_the_hints_ask_for()
+    {
+        using var game = new TestGame();
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "TutorialPlaythrough.brakka"));
+        var (status, output, errors) = game.RunScript(script);
+        Assert.Equal((0, ""), (status, errors));
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var hints = lines.Where(l => l.TryGetProperty("tutorialActive", out _))
+            .Select(l => (l.GetProperty("tutorialActive").GetInt32(), l.GetProperty("tutorialCount").GetInt32())).ToList();
+        // Welcome, Go, closed; level-up, closed; guardian through its three waits, closed; crafting, closed.
+        Assert.Equal(new[] { (1, 2), (1, 3), (0, 99), (2, 2), (0, 99), (3, 2), (3, 4), (3, 6), (0, 99), (4, 2), (0, 99) }, hints);
+        var stages = lines.Where(l => l.TryGetProperty("userStage", out _)).ToList();
+        Assert.Equal((10, false), (stages[0].GetProperty("userStage").GetInt32(), stages[0].GetProperty("isStageRunning").GetBoolean()));
+        Assert.Equal((12, true), (stages[1].GetProperty("userStage").GetInt32(), stages[1].GetProperty("isStageRunning").GetBoolean()));
+
+        var profile = game.Profile;
+        Assert.Equal((1, 1), (profile.getEvent(Qwerty.Events.event_guardianLocked), profile.getEvent(Qwerty.Events.event_craftingLocked)));
+        Assert.NotEqual(Qwerty.Guardians.guardian_none, profile.userGuardianList[0]);
+        Assert.True(profile.getHero("ted")!.level > 1);
+        Assert.Equal(0, game.World.Log.ErrorCount);
     }
 }
