@@ -247,4 +247,19 @@ public class InputTests
         var clip = world.DrawList().First(d => d.Renderer.Object.Name == "row 9").Clip;
         Assert.Equal(new Rendering.ClipRect(-1, -0.6f, 1, 0.6f), clip);
     }
+
+    [Fact]
+    public void Released_holds_for_the_one_frame_the_pointer_was_let_go_in_over_anything_or_nothing()
+    {
+        using var world = TestWorld.Create();
+        var (x, y) = world.Pixel(new Vector3(1, 1, 0));
+        world.Input.QueuePress(x, y);
+        world.Step();
+        Assert.False(world.Input.Released);
+        world.Input.QueueRelease(x, y);
+        world.Step();
+        Assert.True(world.Input.Released);
+        world.Step();
+        Assert.False(world.Input.Released);
+    }
 }

@@ -30,6 +30,8 @@ public sealed class PointerInput
     /// <summary>True during the frame in which the back key (Escape) went down.</summary>
     public bool BackPressed { get; private set; }
     public bool IsDown { get; private set; }
+    /// <summary>True during the frame in which the primary pointer was let go, wherever it was.</summary>
+    public bool Released { get; private set; }
     /// <summary>The pointer in viewport pixels.</summary>
     public Vector2 Position { get; private set; }
     /// <summary>The object the latest press landed on, if any (the script driver reports it).</summary>
@@ -45,6 +47,7 @@ public sealed class PointerInput
     internal void Deliver()
     {
         BackPressed = false;
+        Released = false;
         if (queue.Count == 0) return;
         // Handlers may queue more input (the script driver does not, but a game might); take a copy.
         var events = queue.ToArray();
@@ -109,6 +112,7 @@ public sealed class PointerInput
     {
         Move(at);
         IsDown = false;
+        Released = true;
         var target = pressed;
         pressed = null;
         pressedView = null;

@@ -77,7 +77,6 @@ public partial class unit
                 qwerty.cardDropChancePlus = 0;
                 spawnDrop(drop_item.DropType.drop_card, amount((int)e.getRandomCards()));
                 e.startTutorial(Qwerty.Events.event_tutorial_cards);
-                e.cardsTab.unlockAtFirstCardDrop();
             }
             else
             {

@@ -51,15 +51,6 @@ public sealed class cards_tab
         profile.setEvent(Qwerty.Events.event_cardLocked, 1);
     }
 
-    /// <summary>
-    /// The first card an enemy drops opens the Card tab, so the card has somewhere to fly to. The
-    /// cards hint will do it once the tutorial is in the game.
-    /// </summary>
-    public void unlockAtFirstCardDrop()
-    {
-        if (profile.getEvent(Qwerty.Events.event_cardLocked) == 0) unlockCardTab();
-    }
-
     /// <summary>Rebuilds the list from the hand, the kind held last at the top.</summary>
     public void refreshCardInfo()
     {

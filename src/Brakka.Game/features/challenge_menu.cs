@@ -64,15 +64,6 @@ public sealed class challenge_menu
     }
 
     /// <summary>
-    /// Winning stage 45 opens the challenges, when the challenge hint is offered. The hint will do
-    /// it once the tutorial is in the game.
-    /// </summary>
-    public void unlockAfterStageFortyFive()
-    {
-        if (profile.userStage == 45 && profile.getEvent(Qwerty.Events.event_challengeLocked) == 0) unlockChallenges();
-    }
-
-    /// <summary>
     /// The challenge button: opens the popup, built the first time with challenge 1 picked. A
     /// picked challenge that is locked now (after a rebirth) gives way to challenge 1.
     /// </summary>

@@ -2,16 +2,29 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The tutorial as the rest of the game calls it: it sees every tap first and is offered its hints
-/// at the start, after won stages and after a game over. The hints themselves come with the
-/// tutorial; until then none is shown and a tap passes by it.
+/// at the start, after won stages, at the first card and costume, after a game over and at a
+/// finished quest. The hints themselves are <see cref="tutorial_hints"/>.
 /// </summary>
 public partial class engine
 {
-    /// <summary>Offers a tutorial hint; true when it was shown. Hints arrive with the tutorial.</summary>
-    public bool startTutorial(Qwerty.Events whatEvent) => false;
+    tutorial_hints? tutorialHintsMade;
+    public tutorial_hints tutorialHints => tutorialHintsMade ??= new tutorial_hints(this);
+
+    public bool thereTutorial => tutorialHints.thereTutorial;
+    public int tutorialActive => tutorialHints.tutorialActive;
+    public int tutorialCount => tutorialHints.tutorialCount;
+
+    /// <summary>Offers a hint; false when it was seen before.</summary>
+    public bool startTutorial(Qwerty.Events whatEvent) => tutorialHints.startTutorial(whatEvent);
 
     /// <summary>Every tap is shown to the tutorial before anything else; it never takes the tap from the rest.</summary>
-    public void clickTutorial(string nama) { }
+    public void clickTutorial(string nama) => tutorialHints.clickTutorial(nama);
+
+    public void nextTutorial() => tutorialHints.nextTutorial();
+
+    public void displayTutorial() => tutorialHints.displayTutorial();
+
+    public void hideTutorial() => tutorialHints.hideTutorial();
 
     /// <summary>Tutorial hints offered once a stage is won, by the stage.</summary>
     static readonly (int stage, Qwerty.Events hint)[] stageTutorials =

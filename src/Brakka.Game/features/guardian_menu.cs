@@ -43,15 +43,6 @@ public sealed class guardian_menu
         Qwerty.sharedQwerty(World).setEvent(Qwerty.Events.event_guardianLocked, 1);
     }
 
-    /// <summary>
-    /// Winning stage 10 opens the Guardian tab. The guardian hint will do it once the tutorial is
-    /// in the game.
-    /// </summary>
-    public void unlockAfterStageTen()
-    {
-        if (e.profile.userStage == 10) unlockGuardianTab();
-    }
-
     /// <summary>The list, the token counter, the summon button and its price show with the tab.</summary>
     public void show(bool shown)
     {

@@ -91,15 +91,6 @@ public sealed class inventory_menu
     }
 
     /// <summary>
-    /// Winning stage 11 opens crafting, when the crafting hint is offered. The hint will do it
-    /// once the tutorial is in the game.
-    /// </summary>
-    public void unlockAfterStageEleven()
-    {
-        if (profile.userStage == 11 && profile.getEvent(Qwerty.Events.event_craftingLocked) == 0) unlockCrafting();
-    }
-
-    /// <summary>
     /// The inventory button: opens the popup on the current tier window, built the first time.
     /// While the tier is the one of the last opening the list stays and the picked weapon is only
     /// shown again with the counts of now; a new tier rebuilds the list and picks its first weapon.

@@ -167,7 +167,7 @@ public partial class engine
         new(nameof(updateTextGoldAnimation), true, e => e.updateTextGoldAnimation()),
         new(nameof(advanceClock), false, e => e.advanceClock()),
         new(nameof(updateWatchVideo), false, e => e.updateWatchVideo()),
-        // The tutorial's next step on a released pointer comes here (nextTutorial).
+        new(nameof(nextTutorial), false, e => e.tutorialHints.nextOnRelease()),
         new(nameof(countDownMessages), false, e => e.countDownMessages()),
         new(nameof(updateSpawnEnemies), false, e => e.updateSpawnEnemies()),
         new(nameof(updateButtonGoMovement), false, e => e.updateButtonGoMovement()),
@@ -185,9 +185,6 @@ public partial class engine
         e => { if (!e.isChallengeRun) e.addProgressQuest(Quests.quest_advance_stages); },
         e => e.countHighestStage(),
         e => e.offerStageTutorial(),
-        e => e.guardianMenu.unlockAfterStageTen(),
-        e => e.inventoryMenu.unlockAfterStageEleven(),
-        e => e.challengeMenu.unlockAfterStageFortyFive(),
         e => e.slideBossBarOut(),
         e => e.clearWonField(),
         e => e.standSquadUp(),

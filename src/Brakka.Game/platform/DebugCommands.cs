@@ -36,6 +36,7 @@ public static partial class DebugCommands
         ["event"] = setEvent,
         ["ad"] = answerAds,
         ["costume"] = giveCostume,
+        ["tutorial"] = setTutorial,
     };
 
     public static void Run(World world, string args)

@@ -302,14 +302,8 @@ public sealed partial class Qwerty
             return;
         }
         owned[costume] = 1;
+        activeEngine?.startTutorial(Events.event_tutorial_costume);
         saveGame_costumes();
-        // The first costume opens the costume popup. The costume tutorial's hint will do this
-        // when it is offered here, once the tutorial is in the game.
-        if (getEvent(Events.event_costumeLocked) == 0)
-        {
-            setEvent(Events.event_costumeLocked, 1);
-            activeEngine?.costumeMenu.refreshLockedCostume();
-        }
     }
 
     public int getItemQuantity(Items whatItem)

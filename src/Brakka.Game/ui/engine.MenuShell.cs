@@ -132,6 +132,7 @@ public partial class engine
             if (badge != null) badge.SetActive(true);
             else addBadge(toggleQuest).GetComponent<zarn_sprite>()!.tryLoopScale(1.5f, 0.7f);
         }
+        startTutorial(Qwerty.Events.event_tutorial_quest_finished);
     }
 
     public void removeIndicatorQuest_Cleared() => toggleQuest?.FindChild("ui_new")?.SetActive(false);
