@@ -51,15 +51,8 @@ public sealed class achievement_menu
     /// <summary>Makes the popup from its template and its eight rows; false when there is no template.</summary>
     bool buildPopup()
     {
-        var popup = World.Resources.Instantiate("prefab/prefab_popup_achievement");
-        if (popup == null)
-        {
-            World.Log.Error("Zarn: showAchievement -> prefab/prefab_popup_achievement not found");
-            return false;
-        }
-        popup.SetParent(e.canvas_popup);
-        popup.LocalScale = Vector3.One;
-        popup.LocalPosition = Vector3.Zero;
+        var popup = e.makePopup("prefab/prefab_popup_achievement", "showAchievement");
+        if (popup == null) return false;
         holderAchievement = popup;
         holderAchievement_zarn = popup.AddComponent<zarn_sprite>();
         if (popup.FindChild("button_close") is { } close) e.templateMakeButton(close);

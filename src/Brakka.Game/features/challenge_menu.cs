@@ -101,15 +101,8 @@ public sealed class challenge_menu
     /// <summary>Makes the popup from its template and takes the parts the menu writes to; false when there is no template.</summary>
     bool buildPopup()
     {
-        var popup = World.Resources.Instantiate("prefab/prefab_popupChallenge");
-        if (popup == null)
-        {
-            World.Log.Error("Zarn: showChallenge -> prefab/prefab_popupChallenge not found");
-            return false;
-        }
-        popup.SetParent(e.canvas_popup);
-        popup.LocalScale = Vector3.One;
-        popup.LocalPosition = Vector3.Zero;
+        var popup = e.makePopup("prefab/prefab_popupChallenge", "showChallenge");
+        if (popup == null) return false;
         holderChallenge = popup;
         holderChallenge_zarn = popup.AddComponent<zarn_sprite>();
         if (popup.FindChild("button_close") is { } close) e.templateMakeButton(close);

@@ -99,15 +99,8 @@ public sealed class costume_menu
     /// <summary>Makes the popup from its template and takes its marker and buttons; false when there is no template.</summary>
     bool buildPopup()
     {
-        var popup = World.Resources.Instantiate("prefab/prefab_popupCostume");
-        if (popup == null)
-        {
-            World.Log.Error("Zarn: showCostume -> prefab/prefab_popupCostume not found");
-            return false;
-        }
-        popup.SetParent(e.canvas_popup);
-        popup.LocalScale = Vector3.One;
-        popup.LocalPosition = Vector3.Zero;
+        var popup = e.makePopup("prefab/prefab_popupCostume", "showCostume");
+        if (popup == null) return false;
         holderCostume = popup;
         holderCostume_zarn = popup.AddComponent<zarn_sprite>();
         costumeSelectedHero = popup.FindChild("selectedHero");

@@ -22,16 +22,12 @@ public partial class engine
         thereGift = true;
         if (!holderGift.Exists())
         {
-            var popup = World.Resources.Instantiate("prefab/prefab_popupGift");
+            var popup = makePopup("prefab/prefab_popupGift", "showGift");
             if (popup == null)
             {
-                World.Log.Error("Zarn: showGift -> prefab/prefab_popupGift not found");
                 thereGift = false;
                 return;
             }
-            popup.SetParent(canvas_popup);
-            popup.LocalScale = Vector3.One;
-            popup.LocalPosition = Vector3.Zero;
             holderGift = popup;
             holderGift_zarn = popup.AddComponent<zarn_sprite>();
             buttonGift = popup.FindChild("gift_thankyou");

@@ -30,17 +30,13 @@ public partial class engine
             holderPause!.SetActive(true);
             return;
         }
-        var popup = World.Resources.Instantiate("prefab/prefab_popupPause");
+        var popup = makePopup("prefab/prefab_popupPause", "showPause");
         if (popup == null)
         {
-            World.Log.Error("Zarn: showPause -> prefab/prefab_popupPause not found");
             therePause = false;
             isPaused = false;
             return;
         }
-        popup.SetParent(canvas_popup);
-        popup.LocalScale = Vector3.One;
-        popup.LocalPosition = Vector3.Zero;
         holderPause = popup;
         holderPause_zarn = popup.AddComponent<zarn_sprite>();
 

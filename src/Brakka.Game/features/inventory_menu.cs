@@ -131,15 +131,8 @@ public sealed class inventory_menu
     /// <summary>Makes the popup from its template and takes the parts the inventory writes to; false when there is no template.</summary>
     bool buildPopup()
     {
-        var popup = World.Resources.Instantiate("prefab/prefab_popupInventory");
-        if (popup == null)
-        {
-            World.Log.Error("Zarn: showInventory -> prefab/prefab_popupInventory not found");
-            return false;
-        }
-        popup.SetParent(e.canvas_popup);
-        popup.LocalScale = Vector3.One;
-        popup.LocalPosition = Vector3.Zero;
+        var popup = e.makePopup("prefab/prefab_popupInventory", "showInventory");
+        if (popup == null) return false;
         holderInventory = popup;
         holderInventory_zarn = popup.AddComponent<zarn_sprite>();
         selectedInventory = popup.FindChild("selectedWeapon");

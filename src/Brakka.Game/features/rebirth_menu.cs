@@ -80,15 +80,8 @@ public sealed class rebirth_menu
     /// <summary>Makes the popup from its template and takes its buttons and texts; false when there is no template.</summary>
     bool buildPopup()
     {
-        var popup = World.Resources.Instantiate("prefab/prefab_popupRebirth");
-        if (popup == null)
-        {
-            World.Log.Error("Zarn: showRebirth -> prefab/prefab_popupRebirth not found");
-            return false;
-        }
-        popup.SetParent(e.canvas_popup);
-        popup.LocalScale = Vector3.One;
-        popup.LocalPosition = Vector3.Zero;
+        var popup = e.makePopup("prefab/prefab_popupRebirth", "showRebirth");
+        if (popup == null) return false;
         holderRebirth = popup;
         holderRebirth_zarn = popup.AddComponent<zarn_sprite>();
         if (popup.FindChild("button_close") is { } close) e.templateMakeButton(close);
