@@ -107,6 +107,26 @@ public class PauseTests
         Assert.Equal(starts, Played(game).Count(p => p.Loop));
     }
 
+    /// <summary>The boxes rest larger and the game-service buttons smaller than a button's usual size: a press leaves that size as it was.</summary>
+    [Theory]
+    [InlineData("particle_off", 1.5f)]
+    [InlineData("gpg_leaderboard", 0.8f)]
+    public void A_press_leaves_a_button_at_its_resting_size(string button, float scale)
+    {
+        using var game = new TestGame();
+        game.Tap("Button Pause");
+        var o = game.Controller.holderPause!.FindChild(button)!;
+        Assert.Equal(scale, o.LocalScale.X, 0.001f);
+        // Held down for a few frames, as a finger does, then let go.
+        var p = o.WorldPosition;
+        var (x, y) = game.World.Screen.WorldToScreen(p.X, p.Y);
+        game.World.Input.QueuePress(x, y);
+        game.Frames(5);
+        game.World.Input.QueueRelease(x, y);
+        game.Frames(30);
+        Assert.Equal(scale, o.LocalScale.X, 0.001f);
+    }
+
     [Fact]
     public void The_click_follows_the_change_so_sound_effects_switched_on_are_heard_at_once()
     {

@@ -64,6 +64,8 @@ public partial class engine
         var box = holderPause!.FindChild(name);
         if (box == null) return null;
         templateMakeButton(box);
+        // A press would size the box from 1 and leave it there; the boxes rest at 1.5.
+        box.GetComponent<zarn_sprite>()!.enableScalingButton = false;
         return box.GetComponent<SpriteRenderer>();
     }
 
@@ -73,6 +75,8 @@ public partial class engine
         var button = holderPause!.FindChild(name);
         if (button == null) return null;
         templateMakeButton(button);
+        // A press would size the button from 1 and leave it there; these rest at 0.8.
+        button.GetComponent<zarn_sprite>()!.enableScalingButton = false;
         button.LocalScale = new Vector3(0.8f, 0.8f, 1);
         return button;
     }
