@@ -153,6 +153,23 @@ public class StoreTests
     }
 
     [Fact]
+    public void Fake_rebirth_pays_the_reward_its_row_shows_though_the_squad_levelled_since()
+    {
+        using var game = new TestGame();
+        var c = game.Controller;
+        var profile = game.Profile;
+        foreach (var member in profile.userHeroes.Take(5)) member!.level = 20;
+        profile.userStage = 101;
+        c.changeToggleMenu("Toggle Store");
+        Assert.Equal("Gains 20 Guardian Tokens", c.arrayStoreList[IndexOf(c, "premium_item", "Fake Rebirth")][5]);
+
+        foreach (var member in profile.userHeroes.Take(5)) member!.level = 60;
+        SetDiamonds(game, 200);
+        Press(game, "Fake Rebirth");
+        Assert.Equal(20d, profile.rebirthTokensOwed.storedInt);
+    }
+
+    [Fact]
     public void Fake_rebirth_pressed_after_the_stage_fell_to_100_is_refused_uncharged_and_leaves_the_list()
     {
         using var game = new TestGame();

@@ -245,7 +245,7 @@ public sealed class store_menu
                     refreshStoreList();
                     return;
                 }
-                e.refreshTokenReward();
+                // Pays the reward the row shows: the one worked out when the list was last filled.
                 e.funcRebirthDropToken();
                 break;
             case "costume":
