@@ -38,6 +38,12 @@ public sealed class ActionKillTests(ITestOutputHelper output) : IDisposable
         // Winning stage 11 opens crafting; the revolver takes exactly what is given: the materials and the weapon.
         { "craft", "debug stage 10\ntap Button Go\nframes 2\nendstage\nframes 2\ndebug item items_screw 20\ndebug item items_ironPiece 20\n",
             "tap Button Inventory\nframes 25\narm\ntap inventory_create\n" },
+        // A card played: the hand, the cards-used counter and the hero panel's buff.
+        { "card played", "debug card cards_eagleEye 2\ntap Toggle Card\nframes 2\n", "arm\ntap usecard\n" },
+        // A quest collected: its diamonds, the slot drawn again and the finished-quests counter.
+        { "quest collected", "debug quest 0 quest_level_up 1 reward_diamond 4 1\ntap Toggle Quest\nframes 2\n", "arm\ntap quest bg 0\n" },
+        // An achievement tier collected: its diamonds and the tier reached.
+        { "achievement collected", "debug event event_achievement_enemies_killed 150\n", "tap Button Achievement\nframes 30\narm\ntap achievement_collect_reward\n" },
         // Stage 5 won with automatic advance: the stage, its enemy health, Claire joining and stage 6 starting.
         { "stage end", "debug option autoAdvance 1\ndebug stage 4\n", "tap Button Go\nframes 2\narm\nendstage\n" },
     };
