@@ -127,6 +127,14 @@ public partial class unit_bullet
     public void destroyThis()
     {
         Object.SetActive(false);
+        poolSlots?.release(poolSlot);
         activeEngine = null;
+    }
+
+    /// <summary>Made for a pool at this place: switching off frees the place.</summary>
+    internal void pooledIn(pool_free_slots slots, int slot)
+    {
+        poolSlots = slots;
+        poolSlot = slot;
     }
 }
