@@ -89,7 +89,7 @@ public sealed class guardian_effects
 
         unit_enemy? target = null;
         var random = World.Random;
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
             if (enemy.Object.LocalPosition.X > 0.91f || enemy.abilityWindwalk > 0 || enemy.abilityInvulnerable > 0) continue;
