@@ -314,13 +314,13 @@ public class DropTests
         var b = controller.getAvailableUnitBullet();
         Assert.NotSame(a, b);
         Assert.Same(controller, a.activeEngine);
-        b.Object.SetActive(false);
-        b.activeEngine = null;
+        b.destroyThis();
+        Assert.Null(b.activeEngine);
         Assert.Same(b, controller.getAvailableUnitBullet());
         Assert.True(b.Object.ActiveSelf);
         Assert.Same(controller, b.activeEngine);
-        a.Object.SetActive(false);
-        b.Object.SetActive(false);
+        b.destroyThis();
+        a.destroyThis();
         Assert.Same(a, controller.getAvailableUnitBullet());
         Assert.Equal(2, controller.array_unit_bullet.Count);
     }
@@ -347,6 +347,7 @@ public class DropTests
         label.LocalScale = Vector3.One;
         label.SetActive(false);
         number.SetActive(false);
+        controller.damageNumberSwitchedOff(number);
 
         Assert.Same(number, controller.getAvailableDamageNumber());
         Assert.True(number.ActiveSelf && label.ActiveSelf);

@@ -81,6 +81,7 @@ public class OrderTablesTests
     /// <summary>The frame step in its order, each step with whether it runs while paused, including those still to come.</summary>
     static readonly (string step, bool alsoWhilePaused)[] frameOrder =
     {
+        ("dropFallenEnemies", true),
         ("quitOnBackKey", true),
         ("updateChallenge", true),
         ("updateCrafting", true),

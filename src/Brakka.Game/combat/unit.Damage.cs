@@ -122,6 +122,7 @@ public partial class unit
 
         var motion = number.GetOrAddComponent<zarn_sprite>();
         motion.disableThis = true;
+        motion.pooledBy = activeEngine;
         motion.ignoreOtherProcess = true;
         var world = number.WorldPosition;
         motion.tryMove(world.X, world.Y + 0.2f, 1, 0);

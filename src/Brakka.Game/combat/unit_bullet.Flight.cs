@@ -31,7 +31,7 @@ public partial class unit_bullet
         }
         findNewTarget();
         // One hit a frame at most; the bullet holds still in the frame it hits.
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || enemy == previousHitEnemy || !checkWindwalk(enemy)) continue;
             if (zarn_class.diffPosition(Object.LocalPosition, enemy.Object.LocalPosition) * 100 > bulletRange) continue;
@@ -92,7 +92,7 @@ public partial class unit_bullet
         var at = Object.LocalPosition;
         unit_enemy? best = null;
         float bestDistance = 9999;
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || !checkWindwalk(enemy)) continue;
             float distance = zarn_class.diffPosition(at, enemy.Object.LocalPosition);
@@ -127,6 +127,14 @@ public partial class unit_bullet
     public void destroyThis()
     {
         Object.SetActive(false);
+        poolSlots?.release(poolSlot);
         activeEngine = null;
+    }
+
+    /// <summary>Made for a pool at this place: switching off frees the place.</summary>
+    internal void pooledIn(pool_free_slots slots, int slot)
+    {
+        poolSlots = slots;
+        poolSlot = slot;
     }
 }

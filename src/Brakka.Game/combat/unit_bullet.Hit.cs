@@ -81,7 +81,7 @@ public partial class unit_bullet
             burst.LocalScale = Vector3.One;
             burst.Destroy(3);
         }
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || enemy == direct || enemy.IsDestroyed || enemy.isDead) continue;
             // Nothing a hero fires hurts an invulnerable enemy, a blast no more than a bullet.

@@ -45,6 +45,9 @@ public partial class unit_bullet : unit
     public string stringImageExplode = "";
     /// <summary>Added on the first shot and kept while the bullet goes round the pool.</summary>
     public SpriteRenderer? spriteBullet;
+    /// <summary>The free places of the pool this bullet goes back to, and its own place there.</summary>
+    pool_free_slots? poolSlots;
+    int poolSlot;
     public float currentScale = 1;
     /// <summary>Hits left before the last one (the bat).</summary>
     public int abilityDurability;

@@ -50,7 +50,7 @@ public partial class unit_enemy
         if (abilityHealAlly <= 0) return;
         _cooldownHealAlly -= 1;
         if (_cooldownHealAlly >= 1 || countLoop % 60 != 0 || activeEngine == null) return;
-        foreach (var ally in activeEngine.activeEnemies)
+        foreach (var ally in activeEngine.standingEnemies)
         {
             if (ally == null || ally.IsDestroyed || ally.isDead || !ally.isHurt()) continue;
             var heal = healing;

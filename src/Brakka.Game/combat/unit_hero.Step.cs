@@ -88,7 +88,7 @@ public partial class unit_hero
         int reach = getRange();
         unit_enemy? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
             if (enemy.abilityWindwalk > 0 || enemy.abilityInvulnerable > 0) continue;

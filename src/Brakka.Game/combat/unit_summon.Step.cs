@@ -70,7 +70,7 @@ public partial class unit_summon
         int reach = getRange();
         unit_enemy? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
             float distance = zarn_class.diffPosition(enemy.Object.LocalPosition, at) * 100;

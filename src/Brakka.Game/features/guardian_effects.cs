@@ -20,6 +20,7 @@ public sealed class guardian_effects
 
     /// <summary>Virtue's finished bolts, switched off; the next strike reuses one instead of making another object.</summary>
     readonly List<unit_bullet> virtueBolts = new();
+    readonly pool_free_slots virtueBoltSlots = new();
 
     // What each tick works out; the gold, the heal and the bolt copy them, none keeps them.
     readonly big_int_zarn kleptomaniaGold = new();
@@ -88,7 +89,7 @@ public sealed class guardian_effects
 
         unit_enemy? target = null;
         var random = World.Random;
-        foreach (var enemy in e.activeEnemies)
+        foreach (var enemy in e.standingEnemies)
         {
             if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
             if (enemy.Object.LocalPosition.X > 0.91f || enemy.abilityWindwalk > 0 || enemy.abilityInvulnerable > 0) continue;
@@ -100,8 +101,9 @@ public sealed class guardian_effects
 
     unit_bullet availableVirtueBolt()
     {
-        foreach (var bolt in virtueBolts)
+        for (int slot; (slot = virtueBoltSlots.takeLowest()) >= 0;)
         {
+            var bolt = virtueBolts[slot];
             if (!bolt.Exists() || bolt.Object.ActiveSelf) continue;
             bolt.Object.SetActive(true);
             bolt.activeEngine = e;
@@ -109,6 +111,7 @@ public sealed class guardian_effects
         }
         var made = World.CreateObject("Bullet Virtue", e.canvas_world).AddComponent<unit_bullet>();
         made.activeEngine = e;
+        made.pooledIn(virtueBoltSlots, virtueBolts.Count);
         virtueBolts.Add(made);
         return made;
     }

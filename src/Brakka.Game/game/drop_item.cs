@@ -53,6 +53,16 @@ public class drop_item : Component, IPointerHandler
     public bool itemActive = true;
     /// <summary>A rebirth's drop: the profile owes what it carries until it arrives (Qwerty.rebirthOwed.cs).</summary>
     public bool owedByRebirth;
+    /// <summary>The free places of the pool this drop goes back to, and its own place there.</summary>
+    pool_free_slots? poolSlots;
+    int poolSlot;
+
+    /// <summary>Made for a pool at this place: arriving frees the place.</summary>
+    internal void pooledIn(pool_free_slots slots, int slot)
+    {
+        poolSlots = slots;
+        poolSlot = slot;
+    }
 
     /// <summary>What a kind looks like, where its counter is and what it gives on arrival.</summary>
     internal sealed record DropRow(DropType Type, string Sprite, string Name, float Scale, float TargetX, float TargetY, Action<drop_item, engine> Credit);
@@ -168,6 +178,7 @@ public class drop_item : Component, IPointerHandler
                 _dropState = 4;
                 _dropSprite!.Color = _dropSprite.Color.WithAlpha(0);
                 Object.SetActive(false);
+                poolSlots?.release(poolSlot);
                 itemActive = false;
                 funcUpdateDrop();
                 break;

@@ -12,17 +12,22 @@ namespace Brakka.Game;
 public partial class engine
 {
     // Pools hand out their first switched-off object and only ever grow: nothing is freed in play.
+    // Each keeps its free places beside it, so finding the first one costs nothing however many are in use.
     public List<unit_bullet> array_unit_bullet = new();
     public List<drop_item> array_drop_item = new();
     public List<SceneObject> array_damage_number = new();
+    readonly pool_free_slots unitBulletSlots = new(), dropItemSlots = new(), damageNumberSlots = new();
+    /// <summary>Each damage number's place in its pool by its creation id, for when its motion switches it off.</summary>
+    readonly Dictionary<long, int> damageNumberSlotOf = new();
 
     static readonly Vector3 DamageNumberScale = new(0.8f, 0.4f, 1);
     static readonly Vector3 DamageNumberTextScale = new(0.011f, 0.02f, 1);
 
     public unit_bullet getAvailableUnitBullet()
     {
-        foreach (var bullet in array_unit_bullet)
+        for (int slot; (slot = unitBulletSlots.takeLowest()) >= 0;)
         {
+            var bullet = array_unit_bullet[slot];
             if (!bullet.Exists() || bullet.Object.ActiveSelf) continue;
             bullet.Object.SetActive(true);
             bullet.activeEngine = this;
@@ -30,19 +35,22 @@ public partial class engine
         }
         var made = World.CreateObject("unit_bullet").AddComponent<unit_bullet>();
         made.activeEngine = this;
+        made.pooledIn(unitBulletSlots, array_unit_bullet.Count);
         array_unit_bullet.Add(made);
         return made;
     }
 
     public drop_item getAvailableDropItem()
     {
-        foreach (var drop in array_drop_item)
+        for (int slot; (slot = dropItemSlots.takeLowest()) >= 0;)
         {
+            var drop = array_drop_item[slot];
             if (!drop.Exists() || drop.Object.ActiveSelf) continue;
             drop.Object.SetActive(true);
             return drop;
         }
         var made = World.CreateObject("drop_item").AddComponent<drop_item>();
+        made.pooledIn(dropItemSlots, array_drop_item.Count);
         array_drop_item.Add(made);
         return made;
     }
@@ -51,8 +59,9 @@ public partial class engine
     public SceneObject getAvailableDamageNumber()
     {
         SceneObject? number = null;
-        foreach (var pooled in array_damage_number)
+        for (int slot; (slot = damageNumberSlots.takeLowest()) >= 0;)
         {
+            var pooled = array_damage_number[slot];
             if (!pooled.Exists() || pooled.ActiveSelf) continue;
             number = pooled;
             number.SetActive(true);
@@ -67,6 +76,7 @@ public partial class engine
             number = World.Resources.Instantiate("prefab/prefab_damageNumber")!;
             number.SetParent(canvas_menu);
             number.LocalScale = DamageNumberScale;
+            damageNumberSlotOf[number.Id] = array_damage_number.Count;
             array_damage_number.Add(number);
         }
         var label = number.FindChild("DamageNumber");
@@ -78,6 +88,12 @@ public partial class engine
             label.LocalScale = DamageNumberTextScale;
         }
         return number;
+    }
+
+    /// <summary>A damage number's motion has switched it off: its place in the pool is free again.</summary>
+    public void damageNumberSwitchedOff(SceneObject number)
+    {
+        if (!number.ActiveSelf && damageNumberSlotOf.TryGetValue(number.Id, out int slot)) damageNumberSlots.release(slot);
     }
 
     /// <summary>

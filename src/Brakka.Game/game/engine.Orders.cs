@@ -157,6 +157,7 @@ public partial class engine
     /// </summary>
     public static readonly FrameStep[] frameSteps =
     {
+        new(nameof(dropFallenEnemies), true, e => e.dropFallenEnemies()),
         new(nameof(quitOnBackKey), true, e => e.quitOnBackKey()),
         new(nameof(updateChallenge), true, e => e.updateChallenge()),
         new(nameof(updateCrafting), true, e => e.updateCrafting()),

@@ -26,6 +26,22 @@ public partial class engine
     /// <summary>The enemies of the stage (fallen ones included), in the order they came.</summary>
     public ReadOnlySpan<unit_enemy?> activeEnemies => arrayActiveEnemy.AsSpan(0, enemySlotsInUse);
 
+    /// <summary>
+    /// The listed enemies still standing, in the list's order, for the scans made every frame
+    /// (targets, bullets, blasts, heals): a boss that keeps summoning fills the list with the
+    /// fallen, and these scans need cost only those still fighting. Who falls stays here until the
+    /// controller's next frame step, so a scan under way never sees its enemies shift; the scans
+    /// skip the fallen themselves, as they do in the full list.
+    /// </summary>
+    unit_enemy?[] standingEnemySlots = new unit_enemy?[64];
+    int standingEnemyCount;
+
+    /// <summary>The stage's standing enemies (and those fallen this frame), in the order they came.</summary>
+    public ReadOnlySpan<unit_enemy?> standingEnemies => standingEnemySlots.AsSpan(0, standingEnemyCount);
+
+    /// <summary>The listed bosses, fallen ones too, in the order they came: the boss bar sums them every frame.</summary>
+    readonly List<unit_enemy> listedBosses = new();
+
     /// <summary>Lists an enemy in the first free slot; false when all 9999 are taken.</summary>
     public bool listActiveEnemy(unit_enemy enemy)
     {
@@ -33,7 +49,30 @@ public partial class engine
         if (slot < 0) return false;
         arrayActiveEnemy[slot] = enemy;
         enemySlotsInUse = Math.Max(enemySlotsInUse, slot + 1);
+        // A bigger array leaves the old one whole for a scan still walking it.
+        if (standingEnemyCount == standingEnemySlots.Length)
+        {
+            var bigger = new unit_enemy?[standingEnemySlots.Length * 2];
+            standingEnemySlots.AsSpan().CopyTo(bigger);
+            standingEnemySlots = bigger;
+        }
+        standingEnemySlots[standingEnemyCount++] = enemy;
+        if (enemy.isBoss) listedBosses.Add(enemy);
         return true;
+    }
+
+    /// <summary>Once a frame, before anything scans: the fallen and the removed leave the standing enemies.</summary>
+    void dropFallenEnemies()
+    {
+        int kept = 0;
+        for (int i = 0; i < standingEnemyCount; i++)
+        {
+            var enemy = standingEnemySlots[i];
+            if (enemy == null || enemy.IsDestroyed || enemy.isDead) continue;
+            standingEnemySlots[kept++] = enemy;
+        }
+        Array.Clear(standingEnemySlots, kept, standingEnemyCount - kept);
+        standingEnemyCount = kept;
     }
 
     /// <summary>
@@ -47,6 +86,9 @@ public partial class engine
             if (enemy != null) enemy.isCleared = true;
         Array.Clear(arrayActiveEnemy);
         enemySlotsInUse = 0;
+        Array.Clear(standingEnemySlots, 0, standingEnemyCount);
+        standingEnemyCount = 0;
+        listedBosses.Clear();
     }
     /// <summary>The stage's spawn list; <c>enemy_none</c> marks an empty slot and the end of the list.</summary>
     public unit_enemy.EnemyType[] arraySpawnEnemy = new unit_enemy.EnemyType[SpawnListSlots];
@@ -417,9 +459,9 @@ public partial class engine
     {
         if (!isBossStage || bossHPBar == null) return;
         double current = 0, maximum = 0;
-        foreach (var enemy in activeEnemies)
+        foreach (var enemy in listedBosses)
         {
-            if (enemy == null || !enemy.isBoss) continue;
+            if (!enemy.isBoss) continue;
             current += enemy.currentHP.storedInt;
             maximum += enemy.maxHP.storedInt;
         }

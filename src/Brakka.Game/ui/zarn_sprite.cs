@@ -57,6 +57,8 @@ public class zarn_sprite : Component, IPointerHandler
 
     public bool destroyThis;
     public bool disableThis;
+    /// <summary>The controller whose damage-number pool gets this object back when the motion switches it off.</summary>
+    public engine? pooledBy;
     public bool ignoreOtherProcess;
     public string particleUponDestroy = "";
     public AudioSource? zarn_sprite_audio;
@@ -290,6 +292,7 @@ public class zarn_sprite : Component, IPointerHandler
         {
             Object.SetActive(false);
             disableThis = false;
+            pooledBy?.damageNumberSwitchedOff(Object);
         }
     }
 
