@@ -18,6 +18,9 @@ public static class Program
         ["summons"] = ("headless game logic per frame on the busy stage with five skeletons and five shield soldiers fighting, against the same stage without them; stages follow (default 1000)", SummonBench.Run),
         ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
         ["soak"] = ("a long headless game with random taps on a saved-progress file: resident memory along the way; frames follow (default 2000000)", SoakBench.Run),
+        ["crowd"] = ("step and draw list per frame with a crowd that cannot fall added to a busy stage; crowd sizes follow (default 0 250 500 1000 2000)", CrowdBench.Scaling),
+        ["splash"] = ("one shot that always splashes into a crowd gathered inside its blast; crowd sizes follow (default 250 1000 2000)", CrowdBench.Splash),
+        ["boss"] = ("a boss stage that keeps summoning, for a span of game time: first and last game-minute, collections; game-minutes follow (default 60)", BossBench.Run),
         ["cards"] = ("what one play of a card allocates, card by card, against the list's rebuild and the writes every play makes", _ => CardBench.Run()),
         ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
