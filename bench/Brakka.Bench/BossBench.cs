@@ -8,8 +8,8 @@ namespace Brakka.Bench;
 
 /// <summary>
 /// A boss stage that never ends: the Warchief of stage 1000, made unbreakable as it enters, calls
-/// five to seven avatars at each of its strikes, and the squad kills them, for a fixed span of
-/// game time. Whatever the stage piles up (the fallen, the drops, the log) shows as a step that
+/// five to seven avatars at each of its strikes, and a squad that fells an avatar with a shot or
+/// two kills them as fast as they come, for a fixed span of game time. Whatever the stage piles up (the fallen, the drops, the log) shows as a step that
 /// grows from the first game-minute to the last, or as collections that reach the older generations.
 /// </summary>
 static class BossBench
@@ -48,7 +48,7 @@ static class BossBench
     {
         var log = new Log();
         using var world = GameLauncher.CreateWorld(new GameServices { Prefs = SqlitePreferenceStore.InMemory(log) }, 7, log);
-        GameBench.StartBusyStage(world, art, Stage, warmupFrames: 0);
+        GameBench.StartBusyStage(world, art, Stage, warmupFrames: 0, shotsPerEnemy: 1);
         var controller = (engine)Qwerty.sharedQwerty(world).activeEngine!;
         var boss = WaitForBoss(world, controller);
 

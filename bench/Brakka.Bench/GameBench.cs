@@ -50,9 +50,10 @@ static class GameBench
 
     /// <summary>
     /// Starts a game at the stage with the enemy strength the stage flow gives it, a squad strong
-    /// enough to kill its enemies with the best weapons, auto-advance on, and plays it for a while.
+    /// enough to kill its enemies with the best weapons (an ordinary enemy falls to
+    /// <paramref name="shotsPerEnemy"/> shots of Ted's), auto-advance on, and plays it for a while.
     /// </summary>
-    public static void StartBusyStage(World world, ArtPack art, int stage, int warmupFrames)
+    public static void StartBusyStage(World world, ArtPack art, int stage, int warmupFrames, int shotsPerEnemy = 10)
     {
         var controller = GameLauncher.Start(world, art);
         var profile = Qwerty.sharedQwerty(world);
@@ -66,11 +67,11 @@ static class GameBench
             hero.unlockHero();
             hero.changeWeapon(profile.qwerty_addNewWeapon(weapon));
             hero.countdownChangeWeapon = 0;
-            // Ted sets the squad's level: the one at which a shot is worth a tenth of an enemy.
+            // Ted sets the squad's level: the one at which a shot is worth its share of an enemy.
             if (level == 0)
             {
                 level = 1;
-                while (level < 100_000 && Attack(hero, level) < profile.userEnemyHP.getFlatNumber() / 10 + 1) level = level < 100 ? level + 1 : level * 5 / 4;
+                while (level < 100_000 && Attack(hero, level) < profile.userEnemyHP.getFlatNumber() / shotsPerEnemy + 1) level = level < 100 ? level + 1 : level * 5 / 4;
             }
             hero.level = level;
             hero.editHPandStatus();

@@ -34,7 +34,7 @@ public static class Program
         var runs = new List<(string Name, List<int> Sizes)>();
         foreach (var a in args)
         {
-            if (int.TryParse(a, out int size) && size > 0 && runs.Count > 0) runs[^1].Sizes.Add(size);
+            if (int.TryParse(a, out int size) && size >= 0 && runs.Count > 0) runs[^1].Sizes.Add(size);
             else runs.Add((a, new List<int>()));
         }
         if (runs.Count == 0 || runs.Any(r => !Cases.ContainsKey(r.Name)))
