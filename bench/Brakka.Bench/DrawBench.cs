@@ -69,13 +69,7 @@ static class DrawBench
             return;
         }
         if (counts.Count == 0) counts = new[] { 2000 };
-        var figure = Figure();
-        var sprite = Sprite.Whole("figure", figure);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
-        Raylib.SetTargetFPS(0);
-        var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
-        var rawTexture = Upload(figure);
+        using var window = new Window();
         Console.WriteLine($"draw: {WindowWidth}x{WindowHeight} window, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns every {FramesPerRound} frames");
         Console.WriteLine("draw: still: nothing changes between frames; moving: one sprite takes a new depth every frame");
         Console.WriteLine("draw: sprites  scene    raw ms   ours ms   ratio   bytes/frame");
@@ -83,13 +77,11 @@ static class DrawBench
         {
             foreach (bool moving in new[] { false, true })
             {
-                var r = Measure(sprite, rawTexture, viewport, count, moving);
+                var r = window.Measure(count, moving);
                 Console.WriteLine($"draw: {count,7}  {(moving ? "moving" : "still"),-6} {r.RawMs,8:F2} {r.OurMs,9:F2} {r.Ratio,7:F2} {r.BytesPerFrame,13:F0}");
             }
         }
-        Raylib.UnloadTexture(rawTexture);
-        GameScreen(viewport);
-        Raylib.CloseWindow();
+        GameScreen(window.Viewport);
     }
 
     public readonly record struct Result(double RawMs, double OurMs, double BytesPerFrame)
@@ -145,20 +137,31 @@ static class DrawBench
     /// <summary>A new depth among the scene's fifty, different from the last one.</summary>
     static void Move(SceneObject o, int frame) => o.LocalPosition = o.LocalPosition with { Z = frame * 7 % 50 + 0.5f };
 
-    /// <summary>The sprite counts the draw row of the table measures, in a window of its own.</summary>
-    public static List<(int Count, Result Moving)> MovingTable(IReadOnlyList<int> counts)
+    /// <summary>The window the scenes are drawn in, opened once for all of them.</summary>
+    public sealed class Window : IDisposable
     {
-        var figure = Figure();
-        var sprite = Sprite.Whole("figure", figure);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
-        Raylib.SetTargetFPS(0);
-        var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
-        var rawTexture = Upload(figure);
-        var results = counts.Select(c => (c, Measure(sprite, rawTexture, viewport, c, moving: true))).ToList();
-        Raylib.UnloadTexture(rawTexture);
-        Raylib.CloseWindow();
-        return results;
+        readonly Sprite sprite;
+        readonly Texture2D rawTexture;
+        public Viewport Viewport { get; } = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
+
+        public Window()
+        {
+            var figure = Figure();
+            sprite = Sprite.Whole("figure", figure);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
+            Raylib.SetTargetFPS(0);
+            rawTexture = Upload(figure);
+        }
+
+        /// <summary>The scene of <paramref name="count"/> sprites, still or moving, drawn by both loops.</summary>
+        public Result Measure(int count, bool moving) => DrawBench.Measure(sprite, rawTexture, Viewport, count, moving);
+
+        public void Dispose()
+        {
+            Raylib.UnloadTexture(rawTexture);
+            Raylib.CloseWindow();
+        }
     }
 
     /// <summary>

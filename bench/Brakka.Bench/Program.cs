@@ -9,6 +9,7 @@ public static class Program
 {
     static readonly Dictionary<string, (string About, Action<IReadOnlyList<int>> Run)> Cases = new()
     {
+        ["table"] = ("every performance goal in one run, each with its goal and whether it is met; repetitions follow (default 3; the draw row needs a display)", TableBench.Run),
         ["step"] = ("engine frame step of 5,000 objects with one component each", _ => EngineBench.Step()),
         ["draw"] = ("sprites drawn in the real window against a plain Raylib loop; sprite counts follow, e.g. draw 500 2000 5000 (needs a display, e.g. xvfb-run)", DrawBench.Draw),
         ["display"] = ("big-number display text of 1,000 values across every suffix", _ => ProfileBench.Display()),
