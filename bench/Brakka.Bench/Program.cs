@@ -10,10 +10,10 @@ public static class Program
     static readonly Dictionary<string, (string About, Action<IReadOnlyList<int>> Run)> Cases = new()
     {
         ["table"] = ("every performance goal in one run, each with its goal and whether it is met; repetitions follow (default 3; the draw row needs a display)", TableBench.Run),
-        ["step"] = ("engine frame step of 5,000 objects with one component each", _ => EngineBench.Step()),
+        ["step"] = ("engine frame step of 5,000 objects with one component each, and the game's frame with and without a crowd of 2,000 (BenchmarkDotNet)", _ => Micro.Run(typeof(EngineBench), typeof(GameFrameBench))),
         ["draw"] = ("sprites drawn in the real window against a plain Raylib loop; sprite counts follow, e.g. draw 500 2000 5000 (needs a display, e.g. xvfb-run)", DrawBench.Draw),
-        ["display"] = ("big-number display text of 1,000 values across every suffix", _ => ProfileBench.Display()),
-        ["profilewrite"] = ("profile group writes into a saved-progress file", _ => ProfileBench.ProfileWrite()),
+        ["display"] = ("big-number display text of values across every suffix (BenchmarkDotNet)", _ => Micro.Run(typeof(DisplayBench))),
+        ["profilewrite"] = ("profile group writes into a saved-progress file (BenchmarkDotNet)", _ => Micro.Run(typeof(ProfileWriteBench))),
         ["art"] = ("generating every picture and sound, and starting a game with them", _ => ArtBench.Generate()),
         ["play"] = ("headless game logic per frame on a busy stage with a strong squad; stages follow, e.g. play 1 300 1000", GameBench.Play),
         ["summons"] = ("headless game logic per frame on the busy stage with five skeletons and five shield soldiers fighting, against the same stage without them; stages follow (default 1000)", SummonBench.Run),
