@@ -46,6 +46,11 @@ static class BossBench
 
     public static Hour Measure(ArtPack art, int minutes)
     {
+        // The span starts on a collected heap, so what is collected in it is its own garbage,
+        // not what the cases measured before it left.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var log = new Log();
         using var world = GameLauncher.CreateWorld(new GameServices { Prefs = SqlitePreferenceStore.InMemory(log) }, 7, log);
         GameBench.StartBusyStage(world, art, Stage, warmupFrames: 0, shotsPerEnemy: 1);

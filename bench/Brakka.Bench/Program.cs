@@ -3,7 +3,7 @@ namespace Brakka.Bench;
 /// <summary>
 /// Benchmarks, one per name: dotnet run -c Release --project bench/Brakka.Bench -- NAME [N…] [NAME…].
 /// Numbers after a name are its sizes (the sprite counts of "draw"). Each prints medians of many
-/// timed runs measured in this one process.
+/// timed runs measured in this one process; "table" prints every performance goal with its row.
 /// </summary>
 public static class Program
 {
@@ -15,7 +15,7 @@ public static class Program
         ["display"] = ("big-number display text of values across every suffix (BenchmarkDotNet)", _ => Micro.Run(typeof(DisplayBench))),
         ["profilewrite"] = ("profile group writes into a saved-progress file (BenchmarkDotNet)", _ => Micro.Run(typeof(ProfileWriteBench))),
         ["art"] = ("generating every picture and sound, and starting a game with them", _ => ArtBench.Generate()),
-        ["play"] = ("headless game logic per frame on a busy stage with a strong squad; stages follow, e.g. play 1 300 1000", GameBench.Play),
+        ["play"] = ("headless frames (step and draw list) of busy stages with a strong squad; stages follow (default 301 1001 5001, then the boss hour)", GameBench.Play),
         ["summons"] = ("headless game logic per frame on the busy stage with five skeletons and five shield soldiers fighting, against the same stage without them; stages follow (default 1000)", SummonBench.Run),
         ["drawstage"] = ("a busy stage drawn by our renderer against plain Raylib calls for the same sprites and texts; stages follow (needs a display)", StageDrawBench.Draw),
         ["soak"] = ("a long headless game with random taps on a saved-progress file: resident memory along the way; frames follow (default 2000000)", SoakBench.Run),
@@ -23,7 +23,7 @@ public static class Program
         ["splash"] = ("one shot that always splashes into a crowd gathered inside its blast; crowd sizes follow (default 250 1000 2000)", CrowdBench.Splash),
         ["boss"] = ("a boss stage that keeps summoning, for a span of game time: first and last game-minute, collections; game-minutes follow (default 60)", BossBench.Run),
         ["cards"] = ("what one play of a card allocates, card by card, against the list's rebuild and the writes every play makes", _ => CardBench.Run()),
-        ["startup"] = ("launch to first frame and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
+        ["startup"] = ("launch to first frame on screen and peak memory of the game against a bare Raylib window (Linux, needs a display)", StartupBench.Run),
     };
 
     public static int Main(string[] args)
