@@ -41,7 +41,7 @@ static class TableBench
         }
 
         Console.WriteLine($"table: medians of {repetitions} interleaved repetitions (lowest–highest in brackets); {Environment.ProcessorCount} cores");
-        Console.WriteLine($"table: {"what",-84} {"goal",-44} {"measured",-56} met");
+        Console.WriteLine($"table: {"what",-84} {"goal",-44} {"measured",-72} met");
         if (window == null) Row("draw, 500 / 2,000 / 5,000 sprites, one changing depth each frame, vs raw Raylib", "≤ 1.10× the raw loop at every count", "not measured: no display (run under xvfb-run)", null);
         else
         {
@@ -70,7 +70,7 @@ static class TableBench
     }
 
     static void Row(string what, string goal, string measured, bool? met) =>
-        Console.WriteLine($"table: {what,-84} {goal,-44} {measured,-56} {(met is null ? "-" : met.Value ? "yes" : "NO")}");
+        Console.WriteLine($"table: {what,-84} {goal,-44} {measured,-72} {(met is null ? "-" : met.Value ? "yes" : "NO")}");
 
     static double Mid(List<double> values) => Program.Median(values.ToList());
 
