@@ -6,6 +6,7 @@ using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Resources;
+using Brakka.Engine.Scene;
 using Brakka.Game;
 using Raylib_cs;
 
@@ -68,51 +69,99 @@ static class DrawBench
             return;
         }
         if (counts.Count == 0) counts = new[] { 2000 };
-        var figure = Figure();
-        var sprite = Sprite.Whole("figure", figure);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
-        Raylib.SetTargetFPS(0);
-        var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
-        var rawTexture = Upload(figure);
+        using var window = new Window();
         Console.WriteLine($"draw: {WindowWidth}x{WindowHeight} window, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns every {FramesPerRound} frames");
-        Console.WriteLine("draw: sprites    raw ms   ours ms   ratio   bytes/frame");
+        Console.WriteLine("draw: still: nothing changes between frames; moving: one sprite takes a new depth every frame");
+        Console.WriteLine("draw: sprites  scene    raw ms   ours ms   ratio   bytes/frame");
         foreach (int count in counts)
         {
-            using var world = Scene(sprite, count);
-            using var renderer = new RaylibRenderer(world);
-            var raw = RawQuads(world, rawTexture);
-            // Made once, so timing a frame allocates nothing of its own.
-            Action ours = () =>
+            foreach (bool moving in new[] { false, true })
             {
-                Raylib.BeginDrawing();
-                renderer.Draw(viewport);
-                Raylib.EndDrawing();
-            };
-            Action drawRaw = () => DrawRaw(viewport, rawTexture, raw);
-
-            for (int i = 0; i < Warmup; i++) { drawRaw(); ours(); }
-            var rawSamples = new List<double>(Rounds * FramesPerRound);
-            var ourSamples = new List<double>(Rounds * FramesPerRound);
-            long allocated = 0;
-            for (int round = 0; round < Rounds; round++)
-            {
-                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(drawRaw));
-                for (int i = 0; i < FramesPerRound; i++)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    double ms = Time(ours);
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    ourSamples.Add(ms);
-                }
+                var r = window.Measure(count, moving);
+                Console.WriteLine($"draw: {count,7}  {(moving ? "moving" : "still"),-6} {r.RawMs,8:F2} {r.OurMs,9:F2} {r.Ratio,7:F2} {r.BytesPerFrame,13:F0}");
             }
-            double rawMs = Program.Median(rawSamples), ourMs = Program.Median(ourSamples);
-            Console.WriteLine($"draw: {count,7} {rawMs,9:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
-            Screenshot(renderer, viewport, count);
         }
-        Raylib.UnloadTexture(rawTexture);
-        GameScreen(viewport);
-        Raylib.CloseWindow();
+        GameScreen(window.Viewport);
+    }
+
+    public readonly record struct Result(double RawMs, double OurMs, double BytesPerFrame)
+    {
+        public double Ratio => OurMs / RawMs;
+    }
+
+    /// <summary>
+    /// The two loops over one scene. With <paramref name="moving"/>, before every frame of either
+    /// loop one sprite in the middle of the scene takes a new depth: our renderer sorts its draw
+    /// list again for it, while the plain loop, which keeps no draw order, draws as before.
+    /// </summary>
+    static Result Measure(Sprite sprite, Texture2D rawTexture, Viewport viewport, int count, bool moving)
+    {
+        using var world = Scene(sprite, count);
+        using var renderer = new RaylibRenderer(world);
+        var raw = RawQuads(world, rawTexture);
+        var mover = world.RootObjects[count / 2];
+        int frame = 0;
+        // Made once, so timing a frame allocates nothing of its own.
+        Action ours = () =>
+        {
+            if (moving) Move(mover, frame++);
+            Raylib.BeginDrawing();
+            renderer.Draw(viewport);
+            Raylib.EndDrawing();
+        };
+        Action drawRaw = () =>
+        {
+            if (moving) Move(mover, frame++);
+            DrawRaw(viewport, rawTexture, raw);
+        };
+
+        for (int i = 0; i < Warmup; i++) { drawRaw(); ours(); }
+        var rawSamples = new List<double>(Rounds * FramesPerRound);
+        var ourSamples = new List<double>(Rounds * FramesPerRound);
+        long allocated = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(Time(drawRaw));
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                double ms = Time(ours);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                ourSamples.Add(ms);
+            }
+        }
+        if (!moving) Screenshot(renderer, viewport, count);
+        return new Result(Program.Median(rawSamples), Program.Median(ourSamples), allocated / (double)ourSamples.Count);
+    }
+
+    /// <summary>A new depth among the scene's fifty, different from the last one.</summary>
+    static void Move(SceneObject o, int frame) => o.LocalPosition = o.LocalPosition with { Z = frame * 7 % 50 + 0.5f };
+
+    /// <summary>The window the scenes are drawn in, opened once for all of them.</summary>
+    public sealed class Window : IDisposable
+    {
+        readonly Sprite sprite;
+        readonly Texture2D rawTexture;
+        public Viewport Viewport { get; } = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
+
+        public Window()
+        {
+            var figure = Figure();
+            sprite = Sprite.Whole("figure", figure);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(WindowWidth, WindowHeight, "Brakka bench");
+            Raylib.SetTargetFPS(0);
+            rawTexture = Upload(figure);
+        }
+
+        /// <summary>The scene of <paramref name="count"/> sprites, still or moving, drawn by both loops.</summary>
+        public Result Measure(int count, bool moving) => DrawBench.Measure(sprite, rawTexture, Viewport, count, moving);
+
+        public void Dispose()
+        {
+            Raylib.UnloadTexture(rawTexture);
+            Raylib.CloseWindow();
+        }
     }
 
     /// <summary>

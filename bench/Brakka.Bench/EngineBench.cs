@@ -1,11 +1,14 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Scene;
 
 namespace Brakka.Bench;
 
-static class EngineBench
+/// <summary>The engine's frame with 5,000 objects, one component each; half of them hang under parents, as list rows and unit parts do in the game.</summary>
+[MemoryDiagnoser]
+public class EngineBench
 {
     /// <summary>A unit-sized piece of per-frame work: drift a little and wrap around.</summary>
     sealed class Drifter : Component
@@ -19,11 +22,13 @@ static class EngineBench
         }
     }
 
-    public static void Step()
+    World world = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
         var log = new Log();
-        using var world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
-        // Half the objects hang under parents, as list rows and unit parts do in the game.
+        world = new World(SqlitePreferenceStore.InMemory(log), 1, log);
         SceneObject? parent = null;
         for (int i = 0; i < 5000; i++)
         {
@@ -32,7 +37,11 @@ static class EngineBench
             o.AddComponent<Drifter>();
             if (i % 2 == 0) parent = o;
         }
-        double median = Program.MedianMicroseconds(120, 1200, () => world.Step());
-        Console.WriteLine($"step: 5000 objects, 1 component each: median {median:F1} µs per frame (1200 frames)");
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => world.Dispose();
+
+    [Benchmark(Description = "engine step, 5000 objects")]
+    public void Step() => world.Step();
 }

@@ -12,18 +12,28 @@ namespace Brakka.Bench;
 /// </summary>
 static class GameBench
 {
-    const int WarmupFrames = 3000, MeasuredFrames = 6000;
+    const int WarmupFrames = 3000, MeasuredFrames = 6000, CountEvery = 60;
+    public static readonly int[] DefaultStages = { 301, 1001, 5001 };
+
+    /// <summary>One stage's figures: medians in µs per frame, bytes per frame, what stood on the field on average.</summary>
+    public readonly record struct Stage(int Number, double Step, double DrawList, double Frame, double MeanFrame, double BytesPerFrame,
+        double BytesPerStillFrame, int StillFrames, double Enemies, double Bullets, double GameMinutesPerSecond, int Reached);
 
     public static void Play(IReadOnlyList<int> stages)
     {
         var art = ArtPack.Generate();
-        Console.WriteLine($"play: headless frames of a busy stage, median µs per frame over {MeasuredFrames} frames after {WarmupFrames} to grow the pools");
-        Console.WriteLine("play:  stage   median µs   mean µs   bytes/frame  alloc frames  frames making  making none,   bytes/frame  making and saving  of those     bytes/frame   enemies  bullets  drops  numbers");
-        Console.WriteLine("play:                                                              nothing new    allocating    making none  nothing: frames    allocating  of those");
-        var played = stages.Count > 0 ? stages : new[] { 1, 300, 1000 };
-        WarmUpCompiler(art, played);
+        var played = stages.Count > 0 ? stages : DefaultStages;
+        WarmUpCompiler(art, stages.Count > 0 ? played : played.Append(BossBench.Stage).ToArray());
+        Console.WriteLine($"play: headless frames of a busy stage, each the step and then the draw list a window would draw; medians over {MeasuredFrames} frames after {WarmupFrames} to grow the pools");
+        Console.WriteLine("play: a still frame makes no object and saves nothing; game-minutes per second count the steps alone, as a headless run pays them");
+        Console.WriteLine("play:  stage   step µs  draw list µs  frame µs   mean µs   bytes/frame  bytes/still frame  (still frames)  enemies  bullets  game-min/s");
         foreach (int stage in played)
-            Run(art, stage);
+        {
+            var r = Measure(art, stage);
+            Console.WriteLine($"play: {r.Number,6} {r.Step,9:F2} {r.DrawList,13:F2} {r.Frame,9:F2} {r.MeanFrame,9:F2} {r.BytesPerFrame,13:F0} {r.BytesPerStillFrame,18:F1} {r.StillFrames,15} {r.Enemies,8:F1} {r.Bullets,8:F1} {r.GameMinutesPerSecond,11:F1}   (reached stage {r.Reached})");
+        }
+        // With no stages named, the boss stage's hour follows the ordinary stages.
+        if (stages.Count == 0) BossBench.Print(BossBench.Measure(art, 60), "play");
     }
 
     /// <summary>
@@ -50,9 +60,10 @@ static class GameBench
 
     /// <summary>
     /// Starts a game at the stage with the enemy strength the stage flow gives it, a squad strong
-    /// enough to kill its enemies with the best weapons, auto-advance on, and plays it for a while.
+    /// enough to kill its enemies with the best weapons (an ordinary enemy falls to
+    /// <paramref name="shotsPerEnemy"/> shots of Ted's), auto-advance on, and plays it for a while.
     /// </summary>
-    public static void StartBusyStage(World world, ArtPack art, int stage, int warmupFrames)
+    public static void StartBusyStage(World world, ArtPack art, int stage, int warmupFrames, int shotsPerEnemy = 10)
     {
         var controller = GameLauncher.Start(world, art);
         var profile = Qwerty.sharedQwerty(world);
@@ -66,11 +77,11 @@ static class GameBench
             hero.unlockHero();
             hero.changeWeapon(profile.qwerty_addNewWeapon(weapon));
             hero.countdownChangeWeapon = 0;
-            // Ted sets the squad's level: the one at which a shot is worth a tenth of an enemy.
+            // Ted sets the squad's level: the one at which a shot is worth its share of an enemy.
             if (level == 0)
             {
                 level = 1;
-                while (level < 100_000 && Attack(hero, level) < profile.userEnemyHP.getFlatNumber() / 10 + 1) level = level < 100 ? level + 1 : level * 5 / 4;
+                while (level < 100_000 && Attack(hero, level) < profile.userEnemyHP.getFlatNumber() / shotsPerEnemy + 1) level = level < 100 ? level + 1 : level * 5 / 4;
             }
             hero.level = level;
             hero.editHPandStatus();
@@ -94,7 +105,7 @@ static class GameBench
         return hero.getAttack().getFlatNumber();
     }
 
-    static void Run(ArtPack art, int stage)
+    public static Stage Measure(ArtPack art, int stage)
     {
         var log = new Log();
         var store = SqlitePreferenceStore.InMemory(log);
@@ -103,44 +114,42 @@ static class GameBench
         var controller = (engine)Qwerty.sharedQwerty(world).activeEngine!;
         var profile = Qwerty.sharedQwerty(world);
 
-        var samples = new double[MeasuredFrames];
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long total = System.Diagnostics.Stopwatch.GetTimestamp();
-        int allocatingFrames = 0, quietFrames = 0, allocatingQuietFrames = 0;
-        long quietBytes = 0, stillBytes = 0;
-        int stillFrames = 0, allocatingStillFrames = 0;
+        var steps = new List<double>(MeasuredFrames);
+        var lists = new List<double>(MeasuredFrames);
+        var frames = new List<double>(MeasuredFrames);
+        double stepTotal = 0, frameTotal = 0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), stillBytes = 0;
+        int stillFrames = 0;
+        long enemies = 0, bullets = 0, counts = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             long made = world.IdsIssued;
             long saved = store.GroupsWritten;
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            world.Step();
-            samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            long bytesThisFrame = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytesThisFrame != 0) allocatingFrames++;
-            // A frame that made no object (no enemy, shot, drop message or effect the rules make anew).
-            if (world.IdsIssued == made)
+            var (step, list) = FrameCost.Frame(world);
+            steps.Add(step);
+            lists.Add(list);
+            frames.Add(step + list);
+            stepTotal += step;
+            frameTotal += step + list;
+            // A frame that made no object (no enemy, shot, drop message or effect the rules make
+            // anew) and saved nothing (a credited drop or a stage change writes its value's text):
+            // what it allocates is its steps' own.
+            if (world.IdsIssued == made && store.GroupsWritten == saved)
             {
-                quietFrames++;
-                quietBytes += bytesThisFrame;
-                if (bytesThisFrame != 0) allocatingQuietFrames++;
-                // And saved nothing: a credited drop or a stage change writes its value's text to the store.
-                if (store.GroupsWritten == saved)
-                {
-                    stillFrames++;
-                    stillBytes += bytesThisFrame;
-                    if (bytesThisFrame != 0) allocatingStillFrames++;
-                }
+                stillFrames++;
+                stillBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            if (i % CountEvery == 0)
+            {
+                enemies += Crowd.EnemiesStanding(controller);
+                bullets += Crowd.BulletsFlying(controller);
+                counts++;
             }
         }
-        double mean = System.Diagnostics.Stopwatch.GetElapsedTime(total).TotalMicroseconds / MeasuredFrames;
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)MeasuredFrames;
-        Array.Sort(samples);
-        int enemies = controller.arrayActiveEnemy.Count(e => e != null && !e.isEnemyDead);
-        int bullets = controller.array_unit_bullet.Count(b => b.Object.ActiveSelf);
-        int drops = controller.array_drop_item.Count(d => d.itemActive);
-        int numbers = controller.array_damage_number.Count(n => n.ActiveSelf);
-        Console.WriteLine($"play: {stage,6} {samples[MeasuredFrames / 2],11:F2} {mean,9:F2} {perFrame,13:F0} {allocatingFrames,12} {quietFrames,13} {allocatingQuietFrames,14} {quietBytes / (double)Math.Max(1, quietFrames),12:F1} {stillFrames,18} {allocatingStillFrames,10} {stillBytes / (double)Math.Max(1, stillFrames),14:F1} {enemies,9} {bullets,8} {drops,6} {numbers,8}   (reached stage {profile.userStage})");
+        return new Stage(stage, Program.Median(steps), Program.Median(lists), Program.Median(frames), frameTotal / MeasuredFrames, perFrame,
+            stillBytes / (double)Math.Max(1, stillFrames), stillFrames, enemies / (double)counts, bullets / (double)counts,
+            FrameCost.GameMinutesPerSecond(stepTotal / MeasuredFrames), profile.userStage);
     }
 }

@@ -1,51 +1,71 @@
+using BenchmarkDotNet.Attributes;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Game;
 
 namespace Brakka.Bench;
 
-static class ProfileBench
+/// <summary>getDisplayNumber over values from single digits to past the last suffix, as counters and HP bars show them.</summary>
+[MemoryDiagnoser]
+public class DisplayBench
 {
-    /// <summary>getDisplayNumber over values from single digits to past the last suffix, as counters and HP bars show them.</summary>
-    public static void Display()
+    const int Values = 1000;
+    big_int_zarn[] values = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
         var random = new Random(3);
-        var values = Enumerable.Range(0, 1000)
+        values = Enumerable.Range(0, Values)
             .Select(_ => new big_int_zarn { storedInt = Math.Floor(Math.Pow(10, random.NextDouble() * 200)) })
             .ToArray();
-        int sink = 0;
-        double median = Program.MedianMicroseconds(200, 2000, () =>
-        {
-            foreach (var value in values) sink += value.getDisplayNumber().Length;
-        });
-        Console.WriteLine($"display: getDisplayNumber median {median * 1000 / values.Length:F1} ns per value (1000 values x 2000 runs, sink {sink % 10})");
     }
 
-    /// <summary>Group writes into a saved-progress file, as the game makes them after each change.</summary>
-    public static void ProfileWrite()
+    /// <summary>One value's display text; the lengths are summed so that none is left unused.</summary>
+    [Benchmark(OperationsPerInvoke = Values, Description = "getDisplayNumber, per value")]
+    public int Display()
     {
-        var folder = Directory.CreateTempSubdirectory("brakka-bench-").FullName;
-        try
-        {
-            var log = new Log();
-            using var world = new World(SqlitePreferenceStore.Open(SqlitePreferenceStore.PathInDataDir(folder), log), 1, log);
-            var p = Qwerty.sharedQwerty(world);
-            for (int i = 0; i < 200; i++) p.qwerty_addNewItem(i % 14);
-
-            Report("gold (1 key)", () => p.saveGame_gold());
-            Report("inventory (2 arrays of 999)", () => p.saveGame_inventory());
-            Report("cards (198 keys)", () => p.saveGame_cards());
-            Report("whole profile (saveGame)", () => p.saveGame());
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        int sum = 0;
+        foreach (var value in values) sum += value.getDisplayNumber().Length;
+        return sum;
     }
+}
 
-    static void Report(string group, Action write)
+/// <summary>Group writes into a saved-progress file, as the game makes them after each change.</summary>
+[MemoryDiagnoser]
+public class ProfileWriteBench
+{
+    string folder = null!;
+    World world = null!;
+    Qwerty profile = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        double median = Program.MedianMicroseconds(50, 500, write);
-        Console.WriteLine($"profilewrite: {group}: median {median:F1} µs per group write (500 writes, file store)");
+        folder = Directory.CreateTempSubdirectory("brakka-bench-").FullName;
+        var log = new Log();
+        world = new World(SqlitePreferenceStore.Open(SqlitePreferenceStore.PathInDataDir(folder), log), 1, log);
+        profile = Qwerty.sharedQwerty(world);
+        for (int i = 0; i < 200; i++) profile.qwerty_addNewItem(i % 14);
     }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        world.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark(Description = "gold (1 key)")]
+    public void Gold() => profile.saveGame_gold();
+
+    [Benchmark(Description = "inventory (2 arrays of 999)")]
+    public void Inventory() => profile.saveGame_inventory();
+
+    [Benchmark(Description = "cards (198 keys)")]
+    public void Cards() => profile.saveGame_cards();
+
+    [Benchmark(Description = "whole profile (saveGame)")]
+    public void WholeProfile() => profile.saveGame();
 }

@@ -16,7 +16,8 @@ namespace Brakka.Bench;
 /// <summary>
 /// A busy stage drawn by our renderer against a plain Raylib loop drawing the same sprites, images
 /// and texts (each as one call with the same texture, place, size, turn, mirror and tint), in the
-/// same window. The stage is played on until it is busy, then held still while both loops draw it.
+/// same window. The stage is played on until it is busy, then held still while both loops draw it,
+/// and then stepped while they draw.
 /// </summary>
 static class StageDrawBench
 {
@@ -38,8 +39,10 @@ static class StageDrawBench
         Raylib.SetTargetFPS(0);
         var viewport = Viewport.Fit(GameScene.Design, WindowWidth, WindowHeight);
         var art = ArtPack.Generate();
-        Console.WriteLine($"drawstage: {WindowWidth}x{WindowHeight} window, a busy stage held still, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns");
-        Console.WriteLine("drawstage:  stage  raw calls  raw ms   ours ms   ratio   bytes/frame");
+        Console.WriteLine($"drawstage: {WindowWidth}x{WindowHeight} window, median ms per frame over {Rounds * FramesPerRound} frames each, loops taking turns");
+        Console.WriteLine("drawstage: still: the busy stage held still; stepped: every frame of either loop steps the stage first, ours drawing it as it");
+        Console.WriteLine("drawstage: plays on, the plain loop drawing its calls as they were when held still (the difference is drawing a live scene); bytes are ours, step included");
+        Console.WriteLine("drawstage:  stage  scene    raw calls      renderers  raw ms   ours ms   ratio   bytes/frame");
         foreach (int stage in stages.Count > 0 ? stages : new[] { 300 })
         {
             var log = new Log();
@@ -51,34 +54,48 @@ static class StageDrawBench
             var uploaded = new Dictionary<EngineTexture, Texture2D>();
             var fonts = new Dictionary<string, RlFont>();
             var calls = RawCalls(world, viewport, uploaded, fonts);
-            Action ours = () =>
+            foreach (bool stepped in new[] { false, true })
             {
-                Raylib.BeginDrawing();
-                renderer.Draw(viewport);
-                Raylib.EndDrawing();
-            };
-            Action raw = () => DrawRaw(viewport, calls);
-            for (int i = 0; i < Warmup; i++) { raw(); ours(); }
-            var rawSamples = new List<double>(Rounds * FramesPerRound);
-            var ourSamples = new List<double>(Rounds * FramesPerRound);
-            long allocated = 0;
-            for (int round = 0; round < Rounds; round++)
-            {
-                for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(DrawBench.Time(raw));
-                for (int i = 0; i < FramesPerRound; i++)
+                Action ours = () =>
                 {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    ourSamples.Add(DrawBench.Time(ours));
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                }
+                    if (stepped) world.Step();
+                    Raylib.BeginDrawing();
+                    renderer.Draw(viewport);
+                    Raylib.EndDrawing();
+                };
+                Action raw = () =>
+                {
+                    if (stepped) world.Step();
+                    DrawRaw(viewport, calls);
+                };
+                var (rawMs, ourMs, bytes) = Compare(raw, ours);
+                Console.WriteLine($"drawstage: {stage,6}  {(stepped ? "stepped" : "still"),-7} {calls.Length,10} {world.DrawList().Count,14} {rawMs,7:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {bytes,13:F0}");
             }
-            double rawMs = Program.Median(rawSamples), ourMs = Program.Median(ourSamples);
-            Console.WriteLine($"drawstage: {stage,6} {calls.Length,10} {rawMs,8:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {allocated / (double)ourSamples.Count,13:F0}");
             foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
             foreach (var f in fonts.Values) Raylib.UnloadFont(f);
             GameLauncher.Stop(world);
         }
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The two loops in turns after a warm-up: their median frames, and the bytes ours allocates per frame.</summary>
+    static (double RawMs, double OurMs, double BytesPerFrame) Compare(Action raw, Action ours)
+    {
+        for (int i = 0; i < Warmup; i++) { raw(); ours(); }
+        var rawSamples = new List<double>(Rounds * FramesPerRound);
+        var ourSamples = new List<double>(Rounds * FramesPerRound);
+        long allocated = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int i = 0; i < FramesPerRound; i++) rawSamples.Add(DrawBench.Time(raw));
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                ourSamples.Add(DrawBench.Time(ours));
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        return (Program.Median(rawSamples), Program.Median(ourSamples), allocated / (double)ourSamples.Count);
     }
 
     static Raylib_cs.Color Rl(Brakka.Engine.Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));

@@ -10,8 +10,8 @@ namespace Brakka.Bench;
 /// Launch time and peak memory of the game against a bare Raylib window, in one run. Each launch
 /// is its own process, started by a small probe process of this benchmark that times it and
 /// reads its peak resident memory from the kernel once it has ended, so no launch counts the
-/// memory of another. The game runs "frames 1" and "quit": it opens, draws its first frame and
-/// closes, just as the bare window does.
+/// memory of another. The clock stops when the launch marks its first frame on screen. The game
+/// runs "frames 1" and "quit": it opens, draws its first frame and closes, just as the bare window does.
 /// </summary>
 static class StartupBench
 {
@@ -55,7 +55,7 @@ static class StartupBench
             }
             double rm = Program.Median(rawMs), dm = Program.Median(drawMs), om = Program.Median(ourMs);
             double rp = Program.Median(rawMiB), dp = Program.Median(drawMiB), op = Program.Median(ourMiB);
-            Console.WriteLine($"startup: medians of {Runs} launches each, taking turns; launch to first frame drawn and closed, peak resident memory");
+            Console.WriteLine($"startup: medians of {Runs} launches each, taking turns; launch to first frame on screen, peak resident memory up to the exit");
             Console.WriteLine($"startup: {"",-36} {"first frame ms",14} {"peak MiB",10}");
             Row("bare Raylib", rm, rp, "F0", "F1");
             Row("bare Raylib, one of each draw", dm, dp, "F0", "F1");
@@ -111,25 +111,28 @@ static class StartupBench
     static extern int getrusage(int who, out RUsage usage);
 
     /// <summary>
-    /// The probe: starts the command (feeding "frames 1" and "quit" to a script on standard input),
-    /// waits for it and prints "MILLISECONDS PEAK_MIB". The command is the probe's only child, so
-    /// the kernel's peak for its children is the command's own.
+    /// The probe: starts the command (feeding "frames 1" and "quit" to a script on standard input)
+    /// with the host asked to mark its first frame, stops the clock at the line the host prints
+    /// once that frame is on screen, waits for it to end and prints "MILLISECONDS PEAK_MIB". The
+    /// command is the probe's only child, so the kernel's peak for its children is the command's own.
     /// </summary>
     public static int RunProbe(string[] command)
     {
         var start = new ProcessStartInfo(command[0]) { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        start.Environment["BRAKKA_MARK_FIRST_FRAME"] = "1";
         long t0 = Stopwatch.GetTimestamp();
         using var child = Process.Start(start)!;
         child.StandardInput.Write("frames 1\nquit\n");
         child.StandardInput.Close();
         var errors = child.StandardError.ReadToEndAsync();
-        child.StandardOutput.ReadToEnd();
+        double ms = double.NaN;
+        while (child.StandardOutput.ReadLine() is { } line)
+            if (line == WindowHost.FirstFrameMark && double.IsNaN(ms)) ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         child.WaitForExit();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (child.ExitCode != 0)
+        if (child.ExitCode != 0 || double.IsNaN(ms))
         {
-            Console.WriteLine($"exit {child.ExitCode}: {errors.Result}");
+            Console.WriteLine($"exit {child.ExitCode}, {(double.IsNaN(ms) ? "no first frame marked" : "first frame marked")}: {errors.Result}");
             return 1;
         }
         if (getrusage(RusageChildren, out var usage) != 0) throw new InvalidOperationException("getrusage failed");
@@ -148,6 +151,8 @@ static class StartupBench
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (drawing) DrawLikeAGame();
         Raylib.EndDrawing();
+        // Marked as the game's host marks its own first frame.
+        if (Environment.GetEnvironmentVariable("BRAKKA_MARK_FIRST_FRAME") != null) Console.WriteLine(WindowHost.FirstFrameMark);
         Raylib.CloseWindow();
         return 0;
     }

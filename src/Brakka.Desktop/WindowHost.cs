@@ -169,7 +169,21 @@ public sealed class WindowHost : IScriptHost
         Raylib.BeginDrawing();
         renderer!.Draw(viewport);
         Raylib.EndDrawing();
+        if (markFirstFrame)
+        {
+            markFirstFrame = false;
+            Console.Out.WriteLine(FirstFrameMark);
+            Console.Out.Flush();
+        }
     }
+
+    /// <summary>
+    /// With the environment variable BRAKKA_MARK_FIRST_FRAME set, the host prints this line once,
+    /// as soon as its first frame is on screen: the start-up benchmark stops its clock on it.
+    /// </summary>
+    public const string FirstFrameMark = "first frame";
+
+    bool markFirstFrame = Environment.GetEnvironmentVariable("BRAKKA_MARK_FIRST_FRAME") != null;
 
     void UpdateViewport()
     {
