@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brakka.Engine.Input;
 using Brakka.Engine.Scene;
 
@@ -40,8 +41,13 @@ public readonly record struct DrawItem(Renderer Renderer, int Layer, float Depth
 /// </summary>
 internal sealed class DrawListBuilder
 {
-    /// <summary>A draw item with the index of its clip in the clip list (-1 for none).</summary>
-    readonly record struct Entry(DrawItem Item, int Clip);
+    /// <summary>A draw item with its object and the index of its clip in the clip list (-1 for none).</summary>
+    struct Entry
+    {
+        public DrawItem Item;
+        public SceneObject Owner;
+        public int Clip;
+    }
 
     /// <summary>A scroll view that clips, and the clip it lies inside (-1 for none).</summary>
     readonly record struct ClipSource(ScrollView View, int Outer);
@@ -52,15 +58,16 @@ internal sealed class DrawListBuilder
 
     readonly World world;
     /// <summary>The items in hierarchy order, as last collected; a key's low bits index them.</summary>
-    readonly List<Entry> collected = new();
+    readonly List<Entry> collecting = new();
+    Entry[] placed = [];
     /// <summary>The keys of the items, in draw order.</summary>
     ulong[] keys = [];
     int count;
     readonly List<DrawItem> items = new();
     readonly List<ClipSource> clips = new();
     readonly List<ClipRect> clipRects = new();
-    // Scratch of a rebuild, kept so a rebuild allocates nothing once they have grown.
-    ulong[] kept = [], fresh = [];
+    // Scratch, kept so a frame allocates nothing once it has grown.
+    ulong[] kept = [], fresh = [], byPlace = [];
     int[] atSlot = [];
     bool stale = true, depthsMoved;
 
@@ -98,28 +105,34 @@ internal sealed class DrawListBuilder
     void Rebuild()
     {
         int previous = count;
-        Collect(world, collected, clips, clipRects);
-        int n = collected.Count;
+        for (int k = 0; k < previous; k++) items[k].Renderer.DrawSlot = k;
+        Collect(world, collecting, clips, clipRects);
+        int n = collecting.Count;
         if (n > (int)PlaceMask) throw new InvalidOperationException($"{n} renderers are more than the draw list orders");
+        if (placed.Length < n) placed = new Entry[Math.Max(n, placed.Length * 2)];
+        collecting.CopyTo(placed);
+        // Old entries past the new count would keep their renderers alive.
+        if (previous > n) Array.Clear(placed, n, previous - n);
         Grow(ref keys, n);
         Grow(ref kept, n);
         Grow(ref fresh, n);
+        Grow(ref byPlace, n);
         if (atSlot.Length < previous) atSlot = new int[Math.Max(previous, atSlot.Length * 2)];
         Array.Fill(atSlot, -1, 0, previous);
         // Each item drawn last frame goes back to its old place; the rest are new.
         int newcomers = 0;
         for (int i = 0; i < n; i++)
         {
-            var r = collected[i].Item.Renderer;
+            var r = placed[i].Item.Renderer;
             int slot = r.DrawSlot;
             if (slot >= 0 && slot < previous && items[slot].Renderer == r) atSlot[slot] = i;
-            else fresh[newcomers++] = KeyOf(collected[i].Item, i);
+            else fresh[newcomers++] = KeyOf(placed[i].Item, i);
         }
         int old = 0;
         for (int slot = 0; slot < previous; slot++)
         {
             int i = atSlot[slot];
-            if (i >= 0) kept[old++] = KeyOf(collected[i].Item, i);
+            if (i >= 0) kept[old++] = KeyOf(placed[i].Item, i);
         }
         SortNearlySorted(kept, old);
         Array.Sort(fresh, 0, newcomers);
@@ -131,38 +144,42 @@ internal sealed class DrawListBuilder
         Gather();
     }
 
-    /// <summary>Reads every item's depth again and repairs the order where depths moved.</summary>
+    /// <summary>Reads every object's depth again and repairs the order where depths moved.</summary>
     void Redepth()
     {
+        // In hierarchy order: a parent's world place is worked out before its children need it,
+        // and the renderers of one object read it once.
         bool moved = false;
-        for (int k = 0; k < count; k++)
+        SceneObject? last = null;
+        float z = 0;
+        for (int i = 0; i < count; i++)
         {
-            int i = (int)(keys[k] & PlaceMask);
-            var e = collected[i];
-            float z = e.Item.Renderer.Object.WorldPosition.Z;
-            if (BitConverter.SingleToInt32Bits(z) == BitConverter.SingleToInt32Bits(e.Item.Depth)) continue;
-            var item = e.Item with { Depth = z };
-            collected[i] = e with { Item = item };
-            keys[k] = KeyOf(item, i);
-            moved = true;
+            ref var e = ref placed[i];
+            if (e.Owner != last)
+            {
+                last = e.Owner;
+                z = last.WorldPosition.Z;
+            }
+            if (BitConverter.SingleToInt32Bits(z) != BitConverter.SingleToInt32Bits(e.Item.Depth))
+            {
+                e.Item = e.Item with { Depth = z };
+                moved = true;
+            }
+            byPlace[i] = KeyOf(e.Item, i);
         }
         if (!moved) return;
+        for (int k = 0; k < count; k++) keys[k] = byPlace[(int)(keys[k] & PlaceMask)];
         SortNearlySorted(keys, count);
         Gather();
     }
 
-    /// <summary>Lays the items out in key order and notes each renderer's place for the next rebuild.</summary>
+    /// <summary>Lays the items out in key order.</summary>
     void Gather()
     {
-        items.Clear();
-        for (int k = 0; k < count; k++)
-        {
-            var item = collected[(int)(keys[k] & PlaceMask)].Item;
-            item.Renderer.DrawSlot = k;
-            items.Add(item);
-        }
+        CollectionsMarshal.SetCount(items, count);
+        var into = CollectionsMarshal.AsSpan(items);
+        for (int k = 0; k < into.Length; k++) into[k] = placed[(int)(keys[k] & PlaceMask)].Item;
     }
-
     /// <summary>
     /// An insertion pass, which costs one step per item plus one per place an item moves; if the
     /// keys turn out to be far from sorted (a whole group jumped in depth), a full sort finishes.
@@ -230,12 +247,10 @@ internal sealed class DrawListBuilder
         if (!moved) return;
         for (int k = 0; k < count; k++)
         {
-            int i = (int)(keys[k] & PlaceMask);
-            var e = collected[i];
+            ref var e = ref placed[(int)(keys[k] & PlaceMask)];
             if (e.Clip < 0) continue;
-            var item = e.Item with { Clip = clipRects[e.Clip] };
-            collected[i] = e with { Item = item };
-            items[k] = item;
+            e.Item = e.Item with { Clip = clipRects[e.Clip] };
+            items[k] = e.Item;
         }
     }
     /// <summary>A scroll view's viewport within the clip it lies in; the outer clip comes earlier in the list.</summary>
@@ -268,7 +283,7 @@ internal sealed class DrawListBuilder
         {
             if (c is not Renderer r || !r.Enabled || r.IsDestroyed || !HasContent(r)) continue;
             int layer = design.SortingRank(r.SortingLayer ?? canvasLayer);
-            entries.Add(new Entry(new DrawItem(r, layer, depth, here, clipRect), clip));
+            entries.Add(new Entry { Item = new DrawItem(r, layer, depth, here, clipRect), Owner = o, Clip = clip });
         }
         var view = o.GetComponent<ScrollView>();
         if (view != null && view.Enabled)
