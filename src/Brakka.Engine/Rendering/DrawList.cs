@@ -275,17 +275,25 @@ internal sealed class DrawListBuilder
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         int here = order++;
-        var canvas = o.GetComponent<Canvas>();
-        if (canvas != null) canvasLayer = canvas.SortingLayer;
-        float depth = o.WorldPosition.Z;
-        ClipRect? clipRect = clip < 0 ? null : clipRects[clip];
-        foreach (var c in o.ComponentList)
+        // The first live canvas and scroll view, found in one look at the components (most objects have neither).
+        Canvas? canvas = null;
+        ScrollView? view = null;
+        var components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Renderer r || !r.Enabled || r.IsDestroyed || !HasContent(r)) continue;
-            int layer = design.SortingRank(r.SortingLayer ?? canvasLayer);
-            entries.Add(new Entry { Item = new DrawItem(r, layer, depth, here, clipRect), Owner = o, Clip = clip });
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (canvas == null && c is Canvas found) canvas = found;
+            else if (view == null && c is ScrollView scroll) view = scroll;
         }
-        var view = o.GetComponent<ScrollView>();
+        if (canvas != null) canvasLayer = canvas.SortingLayer;
+        ClipRect? clipRect = clip < 0 ? null : clipRects[clip];
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed || !HasContent(r)) continue;
+            int layer = design.SortingRank(r.SortingLayer ?? canvasLayer);
+            entries.Add(new Entry { Item = new DrawItem(r, layer, o.WorldPosition.Z, here, clipRect), Owner = o, Clip = clip });
+        }
         if (view != null && view.Enabled)
         {
             var source = new ClipSource(view, clip);
