@@ -48,6 +48,7 @@ public class OptionsTests
     [InlineData(new[] { "--headless", "--no-sound", "--headless" }, "--headless is given twice")]
     [InlineData(new[] { "--script", "a", "--script", "b" }, "--script is given twice")]
     [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
+    [InlineData(new[] { "--verbose", "--headless", "--verbose" }, "--verbose is given twice")]
     [InlineData(new[] { "--ads" }, "--ads needs a value")]
     [InlineData(new[] { "--ads", "admob" }, "--ads: \"admob\" is neither local nor none")]
     [InlineData(new[] { "--ads", "none", "--ads", "none" }, "--ads is given twice")]
