@@ -183,13 +183,17 @@ public sealed class WindowHost : IScriptHost
         var m = Raylib.GetMousePosition();
         QueueInput(world.Input, viewport, new WindowInput(m.X, m.Y,
             Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMouseWheelMove(), Raylib.IsKeyPressed(KeyboardKey.Escape)));
+            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMouseWheelMove(), Raylib.IsKeyPressed(KeyboardKey.Escape),
+            (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? KeyModifiers.Shift : KeyModifiers.None)
+            | (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ? KeyModifiers.Ctrl : KeyModifiers.None)));
     }
 
     /// <summary>Hands one frame of window input to the engine, in viewport pixels.</summary>
     internal static void QueueInput(PointerInput input, Viewport viewport, in WindowInput w)
     {
         var (x, y) = viewport.WindowToGame(w.MouseX, w.MouseY);
+        // Before the click: a shift-click is a click with shift already held.
+        input.QueueModifiers(w.Held);
         // Both in one frame is a quick tap: the press comes first.
         if (w.Pressed) input.QueuePress(x, y);
         else if (w.Down) input.QueueMove(x, y);
@@ -230,8 +234,9 @@ public sealed class WindowHost : IScriptHost
     }
 }
 
-/// <summary>What the window reported in one frame: the pointer in window pixels, the left button, the wheel and Escape.</summary>
-internal readonly record struct WindowInput(float MouseX, float MouseY, bool Pressed, bool Down, bool Released, float Wheel, bool Escape);
+/// <summary>What the window reported in one frame: the pointer in window pixels, the left button, the wheel, Escape and the modifier keys held.</summary>
+internal readonly record struct WindowInput(float MouseX, float MouseY, bool Pressed, bool Down, bool Released, float Wheel, bool Escape,
+    KeyModifiers Held = KeyModifiers.None);
 
 /// <summary>The part of the window the game is drawn in.</summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)
