@@ -107,10 +107,13 @@ public class WindowInputTests
 
         WindowHost.QueueInput(world.Input, viewport, Click(x, y) with { Held = KeyModifiers.Shift });
         world.Step();
+        // A frame that tells no change keeps shift held; one that tells it let go lets it go.
         WindowHost.QueueInput(world.Input, viewport, Click(x, y));
         world.Step();
+        WindowHost.QueueInput(world.Input, viewport, Click(x, y) with { Held = KeyModifiers.None });
+        world.Step();
 
-        Assert.Equal(new[] { KeyModifiers.Shift, KeyModifiers.None }, seen);
+        Assert.Equal(new[] { KeyModifiers.Shift, KeyModifiers.Shift, KeyModifiers.None }, seen);
     }
 
     /// <summary>Notes the modifier keys held at each release on its object.</summary>
