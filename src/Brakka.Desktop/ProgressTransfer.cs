@@ -42,7 +42,7 @@ static class ProgressTransfer
     /// <summary>
     /// Checks the file, then backs up the store (opening it takes a backup) and replaces it in one
     /// transaction. 2 for a file that cannot be read or imported, with the store untouched; 1 when
-    /// the store cannot be used.
+    /// the store cannot be used, or holds progress that could not be backed up.
     /// </summary>
     public static int Import(string storePath, string file, Log log)
     {
@@ -67,6 +67,12 @@ static class ProgressTransfer
         try
         {
             using var store = SqlitePreferenceStore.Open(storePath, log);
+            // The progress replaced must still be there to go back to.
+            if (store.OpeningBackup == null && store.All().Count > 0)
+            {
+                Console.Error.WriteLine($"brakka: the saved progress at {storePath} could not be backed up, so it was not replaced");
+                return 1;
+            }
             Qwerty.replaceProgress(store, writes);
             if (store.WriteProblem != null)
             {
@@ -79,7 +85,7 @@ static class ProgressTransfer
             Console.Error.WriteLine($"brakka: cannot open the saved progress at {storePath}: {e.Message}");
             return 1;
         }
-        Console.WriteLine($"brakka: saved progress replaced by the {writes.Count} keys of {file}");
+        Console.WriteLine($"brakka: saved progress replaced by the {writes.Count} keys of {file}; what it held is backed up in {Path.GetDirectoryName(Path.GetFullPath(storePath))}{Path.DirectorySeparatorChar}backups");
         return 0;
     }
 }

@@ -103,6 +103,23 @@ public sealed class ProgressTransferTests : IDisposable
     }
 
     [Fact]
+    public async Task Progress_that_cannot_be_backed_up_is_not_replaced()
+    {
+        await Play();
+        string before = await Export("before.json");
+        await File.WriteAllTextAsync(FileNamed("other.json"), before.Replace("\"value\": \"777\"", "\"value\": \"5\""));
+        // A file where the backups folder belongs: no backup can be written.
+        Directory.Delete(Path.Combine(dataDir, "backups"), recursive: true);
+        await File.WriteAllTextAsync(Path.Combine(dataDir, "backups"), "");
+
+        var (status, _, errors) = await Brakka("--import", FileNamed("other.json"));
+
+        Assert.Equal(1, status);
+        Assert.Contains("could not be backed up, so it was not replaced", errors);
+        Assert.Equal("777", StoredText(Path.Combine(dataDir, "profile.db"), "user gold"));
+    }
+
+    [Fact]
     public async Task A_missing_file_is_refused_with_status_2()
     {
         var (status, _, errors) = await Brakka("--import", FileNamed("nowhere.json"));
