@@ -23,6 +23,7 @@ public static class Program
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
+        if (options.AnswerBuiltIn() is int answered) return answered;
         if (options.Help)
         {
             Console.WriteLine(Options.Usage);
@@ -34,6 +35,13 @@ public static class Program
             Console.WriteLine($"brakka: art sheets written to {options.ArtSheetDir}");
             return 0;
         }
+
+        var log = new Log { Echo = TerminalLog.Echo(Console.Error, options.Verbose) };
+        string storePath = options.DataDir != null
+            ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
+            : SqlitePreferenceStore.DefaultPath();
+        if (options.ExportFile != null) return ProgressTransfer.Export(storePath, options.ExportFile, log);
+        if (options.ImportFile != null) return ProgressTransfer.Import(storePath, options.ImportFile, log);
 
         TextReader? script = null;
         if (options.Script != null)
@@ -59,27 +67,9 @@ public static class Program
             return pack;
         });
 
-        var log = new Log { Echo = TerminalLog.Echo(Console.Error, options.Verbose) };
-        string storePath = options.DataDir != null
-            ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
-            : SqlitePreferenceStore.DefaultPath();
+        using var heldLock = LockDataFolder(storePath, log);
+        if (heldLock == null) return 1;
         string dataDir = Path.GetDirectoryName(Path.GetFullPath(storePath))!;
-        DataFolderLock? folderLock;
-        try
-        {
-            folderLock = DataFolderLock.TryTake(dataDir, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"brakka: cannot use the data folder {dataDir}: {e.Message}");
-            return 1;
-        }
-        if (folderLock == null)
-        {
-            Console.Error.WriteLine($"brakka: another Brakka is already using {dataDir}");
-            return 1;
-        }
-        using var heldLock = folderLock;
         // Opened once the folder is the game's, so a second game never prunes this one's runs;
         // closed before the lock goes, after the world (and its store) said their last words.
         using var logFile = LogFile.Open(dataDir, log);
@@ -124,6 +114,27 @@ public static class Program
         }
         using var game = started;
         return host.Run(game, script);
+    }
+
+    /// <summary>
+    /// Takes the data folder of the store for this process; null, with the reason printed, when
+    /// another Brakka uses it or it cannot be used at all.
+    /// </summary>
+    internal static DataFolderLock? LockDataFolder(string storePath, Log log)
+    {
+        string dataDir = Path.GetDirectoryName(Path.GetFullPath(storePath))!;
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(dataDir, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"brakka: cannot use the data folder {dataDir}: {e.Message}");
+            return null;
+        }
+        if (folderLock == null) Console.Error.WriteLine($"brakka: another Brakka is already using {dataDir}");
+        return folderLock;
     }
 
     /// <summary>The ad network the options ask for.</summary>

@@ -22,6 +22,8 @@ public sealed class WindowHost : IScriptHost
     RaylibRenderer? renderer;
     Viewport viewport;
     double lastFrameTime;
+    /// <summary>The modifier keys of the keyboard as last handed to the game.</summary>
+    KeyModifiers keyboardModifiers;
 
     public WindowHost(Options options) => this.options = options;
 
@@ -197,13 +199,29 @@ public sealed class WindowHost : IScriptHost
         var m = Raylib.GetMousePosition();
         QueueInput(world.Input, viewport, new WindowInput(m.X, m.Y,
             Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMouseWheelMove(), Raylib.IsKeyPressed(KeyboardKey.Escape)));
+            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMouseWheelMove(), Raylib.IsKeyPressed(KeyboardKey.Escape),
+            ModifiersChange()));
+    }
+
+    /// <summary>
+    /// The modifier keys held, when they changed since the last frame; else null, so what a
+    /// script holds ("key shift down") stays held while the keyboard's keys stay as they were.
+    /// </summary>
+    KeyModifiers? ModifiersChange()
+    {
+        var held = (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? KeyModifiers.Shift : KeyModifiers.None)
+            | (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ? KeyModifiers.Ctrl : KeyModifiers.None);
+        if (held == keyboardModifiers) return null;
+        keyboardModifiers = held;
+        return held;
     }
 
     /// <summary>Hands one frame of window input to the engine, in viewport pixels.</summary>
     internal static void QueueInput(PointerInput input, Viewport viewport, in WindowInput w)
     {
         var (x, y) = viewport.WindowToGame(w.MouseX, w.MouseY);
+        // Before the click: a shift-click is a click with shift already held.
+        if (w.Held is KeyModifiers held) input.QueueModifiers(held);
         // Both in one frame is a quick tap: the press comes first.
         if (w.Pressed) input.QueuePress(x, y);
         else if (w.Down) input.QueueMove(x, y);
@@ -244,8 +262,12 @@ public sealed class WindowHost : IScriptHost
     }
 }
 
-/// <summary>What the window reported in one frame: the pointer in window pixels, the left button, the wheel and Escape.</summary>
-internal readonly record struct WindowInput(float MouseX, float MouseY, bool Pressed, bool Down, bool Released, float Wheel, bool Escape);
+/// <summary>
+/// What the window reported in one frame: the pointer in window pixels, the left button, the
+/// wheel, Escape, and the modifier keys held when they changed (null when they did not).
+/// </summary>
+internal readonly record struct WindowInput(float MouseX, float MouseY, bool Pressed, bool Down, bool Released, float Wheel, bool Escape,
+    KeyModifiers? Held = null);
 
 /// <summary>The part of the window the game is drawn in.</summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)

@@ -56,10 +56,53 @@ public class OptionsTests
     [InlineData(new[] { "--ad-interval", "2.5" }, "not a whole number of at least 1")]
     [InlineData(new[] { "--ad-interval", "-3" }, "not a whole number of at least 1")]
     [InlineData(new[] { "--ad-interval", "3", "--ad-interval", "4" }, "--ad-interval is given twice")]
+    // Help is no way around a mistake next to it.
+    [InlineData(new[] { "--help", "--seed", "x" }, "--seed: \"x\" is not a whole number")]
+    [InlineData(new[] { "--bogus", "--help" }, "unknown argument \"--bogus\"")]
+    [InlineData(new[] { "--export" }, "--export needs a value")]
+    [InlineData(new[] { "--import", "--headless" }, "--import needs a value")]
+    [InlineData(new[] { "--export", "a.json", "--import", "b.json" }, "--export and --import cannot go together")]
+    [InlineData(new[] { "--import", "a.json", "--import", "a.json" }, "--import is given twice")]
     public void bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--export progress.json", "progress.json", null)]
+    [InlineData("--data-dir saves --import progress.json", null, "progress.json")]
+    public void export_and_import_name_their_file(string line, string? export, string? import)
+    {
+        var o = Options.Parse(line.Split(' '));
+        Assert.Equal((export, import), (o.ExportFile, o.ImportFile));
+    }
+
+    [Theory]
+    // arguments | exit status | a line the output holds
+    [InlineData(new[] { "--help" }, 0, "--ad-interval <N>")]
+    [InlineData(new[] { "-h" }, 0, "--import <FILE>")]
+    [InlineData(new[] { "[suggest:4]", "--ex" }, 0, "--export")]
+    [InlineData(new[] { "[suggest:6]", "--ads" }, 0, "none")]
+    public async Task the_brakka_command_answers_help_and_shell_completions(string[] args, int status, string line)
+    {
+        var folder = Directory.CreateTempSubdirectory("brakka-help-").FullName;
+        try
+        {
+            using var brakka = Process.Start(BrakkaProcess.Start(folder, args))!;
+            brakka.StandardInput.Close();
+            var errors = brakka.StandardError.ReadToEndAsync();
+            string output = await brakka.StandardOutput.ReadToEndAsync();
+            await errors;
+            Assert.True(brakka.WaitForExit(TimeSpan.FromSeconds(30)));
+
+            Assert.Equal(status, brakka.ExitCode);
+            Assert.Contains(output.Split('\n'), l => l.Trim().StartsWith(line, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
@@ -114,7 +157,7 @@ public class OptionsTests
 
             Assert.Equal(2, brakka.ExitCode);
             Assert.Contains("--data-dir needs a folder name", errors);
-            Assert.Contains("usage: brakka", errors);
+            Assert.Contains("Usage:\n  brakka [options]", errors.ReplaceLineEndings("\n"));
             Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
         }
         finally

@@ -33,7 +33,7 @@ public sealed class RefusedStartTests : IDisposable
         var (status, _, errors) = Brakka(args);
         Assert.Equal(2, status);
         Assert.Contains("brakka: " + reason, errors);
-        Assert.Contains("usage: brakka", errors);
+        Assert.Contains("Usage:\n  brakka [options]", errors.ReplaceLineEndings("\n"));
         Assert.False(Directory.Exists(DataDir));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Input;
 using Brakka.Engine.Prefs;
+using Brakka.Engine.Scene;
 using Brakka.Game;
 
 namespace Brakka.Desktop.Tests;
@@ -92,5 +93,35 @@ public class WindowInputTests
         WindowHost.QueueInput(world.Input, viewport, new WindowInput(10, 10, false, false, false, 0, Escape: true));
         world.Step();
         Assert.True(world.QuitRequested);
+    }
+
+    [Fact]
+    public void A_shift_click_in_the_window_reaches_the_game_with_shift_held()
+    {
+        var (world, viewport) = Letterboxed(450, 800);
+        using var _ = world;
+        var button = world.CreateObject("button");
+        button.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.4f);
+        var seen = button.AddComponent<ModifiersOnRelease>().Seen;
+        var (x, y) = WindowPixel(world, viewport, Vector3.Zero);
+
+        WindowHost.QueueInput(world.Input, viewport, Click(x, y) with { Held = KeyModifiers.Shift });
+        world.Step();
+        // A frame that tells no change keeps shift held; one that tells it let go lets it go.
+        WindowHost.QueueInput(world.Input, viewport, Click(x, y));
+        world.Step();
+        WindowHost.QueueInput(world.Input, viewport, Click(x, y) with { Held = KeyModifiers.None });
+        world.Step();
+
+        Assert.Equal(new[] { KeyModifiers.Shift, KeyModifiers.Shift, KeyModifiers.None }, seen);
+    }
+
+    /// <summary>Notes the modifier keys held at each release on its object.</summary>
+    sealed class ModifiersOnRelease : Component, IPointerHandler
+    {
+        public List<KeyModifiers> Seen { get; } = new();
+        public void OnPointerDown() { }
+        public void OnPointerUp() => Seen.Add(World.Input.Modifiers);
+        public void OnPointerCancel() { }
     }
 }

@@ -15,6 +15,15 @@ public class InputTests
         public void OnPointerCancel() => Events.Add("cancel");
     }
 
+    /// <summary>Notes the modifier keys held at each release on its object.</summary>
+    sealed class ModifiersOnRelease : Component, IPointerHandler
+    {
+        public List<KeyModifiers> Seen { get; } = new();
+        public void OnPointerDown() { }
+        public void OnPointerUp() => Seen.Add(World.Input.Modifiers);
+        public void OnPointerCancel() { }
+    }
+
     static PressLog Pressable(World world, string name, Vector3 at, string layer)
     {
         var o = world.SpriteObject(name, at, layer);
@@ -42,6 +51,37 @@ public class InputTests
         // The draw list agrees with the press: the winner is drawn last.
         var order = world.DrawList().Select(d => d.Renderer.Object.Name).ToList();
         Assert.Equal(winner, order[^1]);
+    }
+
+    [Fact]
+    public void A_click_sees_the_modifier_keys_held_when_it_happened_even_within_one_frame()
+    {
+        using var world = TestWorld.Create();
+        var button = world.SpriteObject("button", Vector3.Zero, "UI");
+        button.AddComponent<BoxCollider2D>();
+        var seen = button.AddComponent<ModifiersOnRelease>().Seen;
+        var (x, y) = world.Pixel(Vector3.Zero);
+
+        // Shift goes down, a click, shift and ctrl, a click, both let go, a click: all in one frame.
+        world.Input.QueueModifiers(KeyModifiers.Shift);
+        world.Input.QueuePress(x, y);
+        world.Input.QueueRelease(x, y);
+        world.Input.QueueModifiers(KeyModifiers.Shift | KeyModifiers.Ctrl);
+        world.Input.QueuePress(x, y);
+        world.Input.QueueRelease(x, y);
+        world.Input.QueueModifiers(KeyModifiers.None);
+        world.Input.QueuePress(x, y);
+        world.Input.QueueRelease(x, y);
+        world.Step();
+
+        Assert.Equal(new[] { KeyModifiers.Shift, KeyModifiers.Shift | KeyModifiers.Ctrl, KeyModifiers.None }, seen);
+        // Held on: a host telling the same keys every frame changes nothing.
+        world.Input.QueueModifiers(KeyModifiers.Ctrl);
+        world.Step();
+        world.Input.QueueModifiers(KeyModifiers.Ctrl);
+        world.Step();
+        world.Tap(Vector3.Zero);
+        Assert.Equal(KeyModifiers.Ctrl, seen[^1]);
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public class OrderTablesTests
         ("updateRebirth", true),
         ("updateKleptomania", false),
         ("updateTextGoldAnimation", true),
+        ("updateLevelUpPrices", true),
         ("advanceClock", false),
         ("updateWatchVideo", false),
         ("nextTutorial", false),

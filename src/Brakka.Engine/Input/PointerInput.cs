@@ -5,15 +5,19 @@ using Brakka.Engine.Scene;
 
 namespace Brakka.Engine.Input;
 
+/// <summary>The modifier keys held down: a click with one of them held can mean more than a plain one.</summary>
+[Flags]
+public enum KeyModifiers { None = 0, Shift = 1, Ctrl = 2 }
+
 /// <summary>
-/// The primary pointer, the wheel and the back key. The host queues what happened since the last
+/// The primary pointer, the wheel, the back key and the modifier keys. The host queues what happened since the last
 /// frame (in viewport pixels, origin top-left); the world delivers it in order at the start of the
 /// next frame, so a press and a release inside one frame still make a tap.
 /// </summary>
 public sealed class PointerInput
 {
-    enum Kind { Press, Move, Release, Wheel, Back }
-    readonly record struct Event(Kind Kind, float X, float Y, float Amount);
+    enum Kind { Press, Move, Release, Wheel, Back, Modifiers }
+    readonly record struct Event(Kind Kind, float X, float Y, float Amount, KeyModifiers Held = KeyModifiers.None);
 
     /// <summary>Pointer travel, in design units, after which a press inside a scroll view becomes a drag.</summary>
     public const float DragThreshold = 6f;
@@ -24,6 +28,7 @@ public sealed class PointerInput
     ScrollView? pressedView;
     Vector2 pressPoint;
     bool dragging;
+    KeyModifiers queuedModifiers;
 
     internal PointerInput(World world) => this.world = world;
 
@@ -34,6 +39,8 @@ public sealed class PointerInput
     public bool Released { get; private set; }
     /// <summary>The pointer in viewport pixels.</summary>
     public Vector2 Position { get; private set; }
+    /// <summary>The modifier keys held, as of the event being delivered: a click sees those held when it happened.</summary>
+    public KeyModifiers Modifiers { get; private set; }
     /// <summary>The object the latest press landed on, if any (the script driver reports it).</summary>
     public SceneObject? LastPressTarget { get; private set; }
 
@@ -43,6 +50,17 @@ public sealed class PointerInput
     /// <summary>A wheel turn at a point; positive scrolls content up (towards its end).</summary>
     public void QueueWheel(float x, float y, float notches) => queue.Add(new Event(Kind.Wheel, x, y, notches));
     public void QueueBack() => queue.Add(new Event(Kind.Back, 0, 0, 0));
+
+    /// <summary>
+    /// The modifier keys held from now on. The host may tell every frame: only a change is queued,
+    /// so a frame without one delivers nothing.
+    /// </summary>
+    public void QueueModifiers(KeyModifiers held)
+    {
+        if (held == queuedModifiers) return;
+        queuedModifiers = held;
+        queue.Add(new Event(Kind.Modifiers, 0, 0, 0, held));
+    }
 
     internal void Deliver()
     {
@@ -64,6 +82,7 @@ public sealed class PointerInput
                 case Kind.Release: Release(new Vector2(e.X, e.Y)); break;
                 case Kind.Wheel: Wheel(new Vector2(e.X, e.Y), e.Amount); break;
                 case Kind.Back: BackPressed = true; break;
+                case Kind.Modifiers: Modifiers = e.Held; break;
             }
         }
     }

@@ -16,9 +16,16 @@ public sealed partial class SqlitePreferenceStore
     const string TemporarySuffix = ".tmp";
     const string RestoringSuffix = ".restoring";
 
-    /// <summary>Copies the open database with SQLite's online backup, checks the copy, then keeps only the newest few good ones.</summary>
-    static void TakeBackup(SqliteConnection connection, string path, string backups, Log log)
+    /// <summary>The backup taken when this store was opened; null when none was (nothing to back up, or the backup failed).</summary>
+    public string? OpeningBackup { get; private set; }
+
+    /// <summary>
+    /// Copies the open database with SQLite's online backup, checks the copy, then keeps only the
+    /// newest few good ones. Gives the new backup, or null when none was taken.
+    /// </summary>
+    static string? TakeBackup(SqliteConnection connection, string path, string backups, Log log)
     {
+        string? taken = null;
         var name = Path.Combine(backups, $"{Path.GetFileNameWithoutExtension(path)}-{Stamp()}{Path.GetExtension(path)}");
         var temporary = name + TemporarySuffix;
         try
@@ -37,6 +44,7 @@ public sealed partial class SqlitePreferenceStore
             if (check.IsGoodCopy)
             {
                 File.Move(temporary, name);
+                taken = name;
             }
             else
             {
@@ -45,6 +53,7 @@ public sealed partial class SqlitePreferenceStore
                 else log.Info("The saved progress holds nothing yet; no backup taken");
             }
             Rotate(path, backups, log);
+            return taken;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -58,6 +67,7 @@ public sealed partial class SqlitePreferenceStore
             {
                 log.Warning($"Could not remove the unfinished backup {temporary}: {again.Message}");
             }
+            return null;
         }
     }
 

@@ -68,7 +68,7 @@ public sealed partial class SqlitePreferenceStore
                 SqliteConnection.ClearAllPools();
                 throw;
             }
-            TakeBackup(connection, path, backups, log);
+            store.OpeningBackup = TakeBackup(connection, path, backups, log);
             log.Info($"Saved progress opened from {path}");
             return store;
         }

@@ -35,6 +35,8 @@ public sealed class ScriptDriver
     readonly TextWriter output;
     readonly TextWriter errors;
     bool quit;
+    /// <summary>The modifier keys the script holds down ("key shift down").</summary>
+    KeyModifiers heldModifiers;
 
     public ScriptDriver(World world, IScriptHost host, TextWriter output, TextWriter errors)
     {
@@ -176,13 +178,32 @@ public sealed class ScriptDriver
         host.RunFrames(1);
     }
 
+    /// <summary>"key escape" presses the back key; "key shift down", "key ctrl up" hold or let go a modifier key.</summary>
     void Key(string args)
     {
-        if (!args.Equals("escape", StringComparison.OrdinalIgnoreCase))
-            throw new ScriptException($"key: unknown key {Quote(args)} (known: escape)");
-        world.Input.QueueBack();
+        var parts = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts is [var escape] && escape.Equals("escape", StringComparison.OrdinalIgnoreCase))
+        {
+            world.Input.QueueBack();
+        }
+        else if (parts is [var name, var state] && ModifierNamed(name) is KeyModifiers modifier
+            && (state.Equals("down", StringComparison.OrdinalIgnoreCase) || state.Equals("up", StringComparison.OrdinalIgnoreCase)))
+        {
+            bool down = state.Equals("down", StringComparison.OrdinalIgnoreCase);
+            heldModifiers = down ? heldModifiers | modifier : heldModifiers & ~modifier;
+            world.Input.QueueModifiers(heldModifiers);
+        }
+        else
+        {
+            throw new ScriptException($"key: unknown key {Quote(args)} (known: escape, shift down|up, ctrl down|up)");
+        }
         host.RunFrames(1);
     }
+
+    static KeyModifiers? ModifierNamed(string name) =>
+        name.Equals("shift", StringComparison.OrdinalIgnoreCase) ? KeyModifiers.Shift
+        : name.Equals("ctrl", StringComparison.OrdinalIgnoreCase) ? KeyModifiers.Ctrl
+        : null;
 
     void Dump(string args)
     {

@@ -101,14 +101,17 @@ public partial class unit_hero
         currentHP.copyFrom(c.isBiggerThan(m1) ? m1 : c);
     }
 
-    /// <summary>One level up: the next level costs more (×1.4 to level 15, ×1.2 to 40, ×1.1 beyond), the stats grow, the heroes are saved.</summary>
-    public void funcLevelUP()
+    /// <summary>
+    /// One level up: the next level costs more (×1.4 to level 15, ×1.2 to 40, ×1.1 beyond), the
+    /// stats grow, the heroes are saved. A level bought in a bulk buy but the last shows no sparkle
+    /// (<paramref name="sparkle"/>): one is enough to see, and a thousand would fill the scene.
+    /// </summary>
+    public void funcLevelUP(bool sparkle = true)
     {
         level += 1;
-        float g = level <= 15 ? 1.4f : level <= 40 ? 1.2f : 1.1f;
-        levelup_cost.mathKaliAngka_float(g);
+        levelup_cost.mathKaliAngka_float(levelUpCostGrowth(level));
         editHPandStatus();
-        if (qwerty.opt_particle)
+        if (sparkle && qwerty.opt_particle)
         {
             var effect = World.Resources.Instantiate("prefab/particle_levelUp");
             if (effect != null)
@@ -123,18 +126,57 @@ public partial class unit_hero
     }
 
     /// <summary>The gold the next level costs now: Tenjin takes 2 % off per level, never from the base price itself.</summary>
-    public big_int_zarn getLevelUpCost()
+    public big_int_zarn getLevelUpCost() => levelUpCostFrom(levelup_cost, levelUpCostCut());
+
+    /// <summary>How much the base price grows on reaching a level.</summary>
+    static float levelUpCostGrowth(int reached) => reached <= 15 ? 1.4f : reached <= 40 ? 1.2f : 1.1f;
+
+    /// <summary>Tenjin's factor on the price, or null without Tenjin.</summary>
+    float? levelUpCostCut()
+    {
+        int tenjin = L(Qwerty.Guardians.guardian_Tenjin);
+        if (tenjin < 1) return null;
+        float cut = 1 - 0.02f * tenjin;
+        World.Log.Info("costCut = " + cut.ToString(CultureInfo.InvariantCulture));
+        return cut;
+    }
+
+    static big_int_zarn levelUpCostFrom(big_int_zarn baseCost, float? cut)
     {
         var cost = new big_int_zarn();
-        cost.copyFrom(levelup_cost);
-        int tenjin = L(Qwerty.Guardians.guardian_Tenjin);
-        if (tenjin >= 1)
-        {
-            float cut = 1 - 0.02f * tenjin;
-            World.Log.Info("costCut = " + cut.ToString(CultureInfo.InvariantCulture));
-            cost.mathKaliAngka_float(cut);
-        }
+        cost.copyFrom(baseCost);
+        if (cut is float factor) cost.mathKaliAngka_float(factor);
         return cost;
+    }
+
+    /// <summary>
+    /// The next levels as presses of the level-up button would buy them one after another, up to
+    /// <paramref name="most"/>: how many, and their prices added up. With <paramref name="gold"/>
+    /// it stops at the first level the gold left cannot pay, as a press would refuse it; without,
+    /// it prices all of them. The hero itself is not touched.
+    /// </summary>
+    public (int Levels, big_int_zarn Price) levelUpBatch(int most, big_int_zarn? gold)
+    {
+        float? cut = levelUpCostCut();
+        var baseCost = new big_int_zarn();
+        baseCost.copyFrom(levelup_cost);
+        var left = new big_int_zarn();
+        if (gold != null) left.copyFrom(gold);
+        var total = new big_int_zarn();
+        int levels = 0;
+        while (levels < most)
+        {
+            var price = levelUpCostFrom(baseCost, cut);
+            if (gold != null)
+            {
+                if (!left.isBiggerThan(price)) break;
+                left.mathKurangAngka(price);
+            }
+            total.mathTambahAngka(price);
+            levels++;
+            baseCost.mathKaliAngka_float(levelUpCostGrowth(level + levels));
+        }
+        return (levels, total);
     }
 
     /// <summary>Brings the hero onto the field: body sprite, first weapon if it has none, weapon sprite, its icon in the heroes tab. Once only.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Input;
@@ -80,6 +81,9 @@ public sealed class guardian_menu
         refreshSummonCost();
     }
 
+    /// <summary>A row of the list is named for its slot: "Guardian List 3".</summary>
+    const string rowName = "Guardian List ";
+
     /// <summary>Rebuilds the list from the profile, the most recently summoned guardian first.</summary>
     public void refreshGuardianInfo()
     {
@@ -92,7 +96,7 @@ public sealed class guardian_menu
             if (qwerty.userGuardianList[slot] == Qwerty.Guardians.guardian_none) continue;
             var row = World.Resources.Instantiate("prefab/prefab_guardian_list");
             if (row == null) return;
-            row.Name = "Guardian List " + slot;
+            row.Name = rowName + slot;
             row.SetParent(content);
             row.LocalScale = Vector3.One;
             refreshGuardianRow(row, slot);
@@ -127,7 +131,32 @@ public sealed class guardian_menu
             if (levelup?.GetComponent<UIImage>() is { } look) look.Sprite = zarn_class.getSprite(World, "menu/kit_button_disabled");
             levelup?.FindChild("token")?.SetActive(false);
         }
-        else setRowText(row, "levelup_cost", qwerty.getGuardianLevelupCost(slot).getDisplayNumber());
+        else setRowText(row, "levelup_cost", levelUpPriceText(slot));
+    }
+
+    /// <summary>
+    /// The price of what a press of the slot's level-up button buys now: one level, or with a
+    /// modifier held the levels of a bulk buy (the single level's when the tokens pay for none).
+    /// </summary>
+    string levelUpPriceText(int slot)
+    {
+        var qwerty = Qwerty.sharedQwerty(World);
+        int? most = e.levelsPerPress();
+        var (levels, batch) = most == 1 ? (0, null) : qwerty.guardianLevelUpBatch(slot, most ?? int.MaxValue, most == null ? qwerty.userToken : null);
+        return (levels == 0 ? qwerty.getGuardianLevelupCost(slot) : batch!).getDisplayNumber();
+    }
+
+    /// <summary>Every row's price again, for the modifier keys held now.</summary>
+    public void refreshLevelUpPrices()
+    {
+        var content = scrollViewGuardian?.FindChild("Content");
+        if (content == null) return;
+        foreach (var row in content.Children)
+        {
+            if (!row.IsDestroyed && row.Name.StartsWith(rowName, StringComparison.Ordinal)
+                && int.TryParse(row.Name.AsSpan(rowName.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int slot))
+                refreshGuardianRow(row, slot);
+        }
     }
 
     static void setRowText(SceneObject row, string child, string text)
@@ -285,19 +314,37 @@ public sealed class guardian_menu
     public void levelupGuardian(int whatIndex)
     {
         var qwerty = Qwerty.sharedQwerty(World);
-        var cost = qwerty.getGuardianLevelupCost(whatIndex);
-        if (!qwerty.userToken.isBiggerThan(cost))
+        int? most = e.levelsPerPress();
+        int bought = 0;
+        bool shortOfTokens = false;
+        // The first level goes as a plain press always went; a bulk buy stops at the top level.
+        while (bought < (most ?? int.MaxValue) && (bought == 0 || qwerty.userGuardianLevel[whatIndex] < qwerty.getGuardianMaxLevel(whatIndex)))
         {
-            e.showErrorMessage("not enough token");
-            return;
+            if (!buyGuardianLevel(whatIndex))
+            {
+                shortOfTokens = true;
+                break;
+            }
+            bought++;
         }
-        qwerty.userToken.mathKurangAngka(cost);
-        qwerty.userGuardianLevel[whatIndex] += 1;
-        qwerty.saveGame_token();
-        qwerty.saveGame_guardians();
+        if (shortOfTokens && (most != null || bought == 0)) e.showErrorMessage("not enough token");
+        if (bought == 0) return;
         e.refreshUI();
-        var row = scrollViewGuardian?.FindChild("Content")?.FindChild("Guardian List " + whatIndex);
+        var row = scrollViewGuardian?.FindChild("Content")?.FindChild(rowName + whatIndex);
         if (row != null) refreshGuardianRow(row, whatIndex);
         buttonSummonGuardian?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxStar");
+    }
+
+    /// <summary>One level of the slot's guardian for its price in tokens, paid and saved as a press pays and saves it; false when the tokens are short.</summary>
+    bool buyGuardianLevel(int slot)
+    {
+        var qwerty = Qwerty.sharedQwerty(World);
+        var cost = qwerty.getGuardianLevelupCost(slot);
+        if (!qwerty.userToken.isBiggerThan(cost)) return false;
+        qwerty.userToken.mathKurangAngka(cost);
+        qwerty.userGuardianLevel[slot] += 1;
+        qwerty.saveGame_token();
+        qwerty.saveGame_guardians();
+        return true;
     }
 }

@@ -155,9 +155,22 @@ public sealed class heroes_tab
         refreshHeroInfo_changeText("Aoe", picked.getAoe().ToString(inv));
         refreshHeroInfo_changeText("Pierce", picked.getPierce().ToString(inv));
         showPortrait(picked);
-        var price = objectInfoUnit_levelup?.FindDeep("price")?.GetComponent<UIText>();
-        if (price != null) price.Text = picked.getLevelUpCost().getDisplayNumber();
+        refreshLevelUpPrice();
         refreshHeroInfo_hpbar();
+    }
+
+    /// <summary>
+    /// The price on the level-up button: that of what a press buys now, one level, or with a
+    /// modifier held the levels of a bulk buy (the single level's when the gold pays for none).
+    /// </summary>
+    public void refreshLevelUpPrice()
+    {
+        var hero = selectedHero;
+        var price = objectInfoUnit_levelup?.FindDeep("price")?.GetComponent<UIText>();
+        if (hero == null || price == null) return;
+        int? most = e.levelsPerPress();
+        var (levels, batch) = most == 1 ? (0, null) : hero.levelUpBatch(most ?? int.MaxValue, most == null ? profile.userGold : null);
+        price.Text = (levels == 0 ? hero.getLevelUpCost() : batch!).getDisplayNumber();
     }
 
     /// <summary>The attack interval as the float's general text: 0.9, 0.33.</summary>
@@ -286,25 +299,49 @@ public sealed class heroes_tab
         e.toggleUnit?.GetComponent<zarn_sprite>()?.playAudio(sound);
     }
 
-    /// <summary>The level-up button: the picked hero goes up a level for its price in gold, or the player is told it is short.</summary>
+    /// <summary>
+    /// The level-up button: the picked hero goes up a level for its price in gold, or the player
+    /// is told it is short. With a modifier held it buys the levels of a bulk buy
+    /// (<see cref="engine.levelsPerPress"/>), level by level as presses would; a shift-press the gold
+    /// runs out in is told so as a press would be, a ctrl-press only when it buys nothing.
+    /// </summary>
     public void funcLevelUpHero()
     {
         var hero = selectedHero;
         if (hero == null) return;
-        var qwerty = profile;
-        var price = hero.getLevelUpCost();
-        if (!qwerty.userGold.isBiggerThan(price))
+        int? most = e.levelsPerPress();
+        int limit = most ?? int.MaxValue;
+        // Priced beforehand, so the last level alone sparkles.
+        int affordable = limit == 1 ? 1 : hero.levelUpBatch(limit, profile.userGold).Levels;
+        int bought = 0;
+        bool shortOfGold = false;
+        while (bought < limit)
         {
-            e.showErrorMessage("not enough gold");
-            return;
+            if (!buyLevel(hero, sparkle: bought + 1 >= affordable))
+            {
+                shortOfGold = true;
+                break;
+            }
+            bought++;
         }
-        qwerty.userGold.mathKurangAngka(price);
-        qwerty.saveGame_gold();
-        hero.funcLevelUP();
-        e.addProgressQuest(engine.Quests.quest_level_up);
-        qwerty.incrementEvent(Qwerty.Events.event_achievement_level_up_count);
+        if (shortOfGold && (most != null || bought == 0)) e.showErrorMessage("not enough gold");
+        if (bought == 0) return;
         e.refreshUI();
         refreshHeroInfo(hero.iconName);
         objectInfoUnit_levelup?.GetComponent<zarn_sprite>()?.playAudio("sound/sfxStar");
+    }
+
+    /// <summary>One level for its price in gold, paid and counted as a press of the button pays and counts it; false when the gold is short.</summary>
+    bool buyLevel(unit_hero hero, bool sparkle)
+    {
+        var qwerty = profile;
+        var price = hero.getLevelUpCost();
+        if (!qwerty.userGold.isBiggerThan(price)) return false;
+        qwerty.userGold.mathKurangAngka(price);
+        qwerty.saveGame_gold();
+        hero.funcLevelUP(sparkle);
+        e.addProgressQuest(engine.Quests.quest_level_up);
+        qwerty.incrementEvent(Qwerty.Events.event_achievement_level_up_count);
+        return true;
     }
 }

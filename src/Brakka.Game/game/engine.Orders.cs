@@ -166,6 +166,7 @@ public partial class engine
         // Kleptomania reads the frame counter, which stands still while paused: it must not pay on every paused frame.
         new(nameof(updateKleptomania), false, e => e.guardianEffects.updateKleptomania()),
         new(nameof(updateTextGoldAnimation), true, e => e.updateTextGoldAnimation()),
+        new(nameof(updateLevelUpPrices), true, e => e.updateLevelUpPrices()),
         new(nameof(advanceClock), false, e => e.advanceClock()),
         new(nameof(updateWatchVideo), false, e => e.updateWatchVideo()),
         new(nameof(nextTutorial), false, e => e.tutorialHints.nextOnRelease()),

@@ -10,6 +10,7 @@ namespace Brakka.Game;
 public sealed partial class Qwerty
 {
     public const string game_version = "v0.5";
+    const int cardSlots = 99;
 
     /// <summary>The running game controller, once it has registered; the HUD is refreshed through it.</summary>
     public engine? activeEngine;
@@ -31,8 +32,8 @@ public sealed partial class Qwerty
     public Guardians[] userGuardianList = new Guardians[99];
     public int[] userGuardianLevel = new int[99];
     public big_int_zarn guardianSummonCost = new();
-    public Cards[] userCardList = new Cards[99];
-    public int[] userCardNumber = new int[99];
+    public Cards[] userCardList = new Cards[cardSlots];
+    public int[] userCardNumber = new int[cardSlots];
     public int[] userEvent = new int[999];
     /// <summary>Material kind per slot; −1 is an empty slot, because 0 is Iron Piece.</summary>
     public int[] userInventoryList = new int[999];

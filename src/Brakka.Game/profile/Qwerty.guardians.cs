@@ -104,12 +104,40 @@ public sealed partial class Qwerty
     public int getGuardianMaxLevel(int slot) => getGuardianMaxLevel_2(guardianInSlot(slot));
 
     /// <summary>Tokens to take the slot's guardian from its current level to the next; 0 for an empty slot.</summary>
-    public big_int_zarn getGuardianLevelupCost(int slot)
+    public big_int_zarn getGuardianLevelupCost(int slot) => guardianLevelupCostAt(slot, userGuardianLevel[slot]);
+
+    /// <summary>The tokens the guardian in the slot costs to raise from <paramref name="level"/>.</summary>
+    big_int_zarn guardianLevelupCostAt(int slot, int level)
     {
         var cost = new big_int_zarn();
         if (guardianRow(guardianInSlot(slot)) is not { } row) return cost;
-        int level = userGuardianLevel[slot];
         cost.storedInt = row.Cost == GuardianCost.LevelPow15 ? (int)MathF.Pow(level, 1.5f) : level;
         return cost;
+    }
+
+    /// <summary>
+    /// The next levels of the guardian in the slot as presses of its level-up button would buy
+    /// them, up to <paramref name="most"/> and never past its maximum level: how many, and their
+    /// prices added up. With <paramref name="tokens"/> it stops at the first level the tokens left
+    /// cannot pay; without, it prices all of them. The profile is not touched.
+    /// </summary>
+    public (int Levels, big_int_zarn Price) guardianLevelUpBatch(int slot, int most, big_int_zarn? tokens)
+    {
+        var left = new big_int_zarn();
+        if (tokens != null) left.copyFrom(tokens);
+        var total = new big_int_zarn();
+        int level = userGuardianLevel[slot], max = getGuardianMaxLevel(slot), levels = 0;
+        while (levels < most && level + levels < max)
+        {
+            var price = guardianLevelupCostAt(slot, level + levels);
+            if (tokens != null)
+            {
+                if (!left.isBiggerThan(price)) break;
+                left.mathKurangAngka(price);
+            }
+            total.mathTambahAngka(price);
+            levels++;
+        }
+        return (levels, total);
     }
 }
