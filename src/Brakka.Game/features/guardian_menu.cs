@@ -127,7 +127,7 @@ public sealed class guardian_menu
             if (levelup?.GetComponent<UIImage>() is { } look) look.Sprite = zarn_class.getSprite(World, "menu/kit_button_disabled");
             levelup?.FindChild("token")?.SetActive(false);
         }
-        else setRowText(row, "levelup_cost", qwerty.getGuardianLevelupCost(slot).getDisplayNumber());
+        else setRowText(row, "levelup_cost", qwerty.getGuardianLevelupCost(slot).getDisplayNumber(qwerty.opt_notation));
     }
 
     static void setRowText(SceneObject row, string child, string text)
@@ -138,7 +138,7 @@ public sealed class guardian_menu
 
     public void refreshSummonCost()
     {
-        if (CostSummonText != null) CostSummonText.Text = "Cost: " + Qwerty.sharedQwerty(World).guardianSummonCost.getDisplayNumber();
+        if (CostSummonText != null) CostSummonText.Text = "Cost: " + Qwerty.sharedQwerty(World).guardianSummonCost.getDisplayNumber(Qwerty.sharedQwerty(World).opt_notation);
     }
 
     /// <summary>

@@ -147,16 +147,16 @@ public sealed class heroes_tab
         refreshHeroInfo_changeText("Level", picked.level.ToString(inv));
         refreshHeroInfo_changeText("Range", picked.getRange().ToString(inv));
         refreshHeroInfo_changeText("Speed", speedText(picked));
-        refreshHeroInfo_changeText("Attack", picked.getAttack().getDisplayNumber());
-        refreshHeroInfo_changeText("Defense", picked.getDefense().getDisplayNumber());
-        refreshHeroInfo_changeText("maxHP", picked.getMaxHP().getDisplayNumber());
+        refreshHeroInfo_changeText("Attack", picked.getAttack().getDisplayNumber(profile.opt_notation));
+        refreshHeroInfo_changeText("Defense", picked.getDefense().getDisplayNumber(profile.opt_notation));
+        refreshHeroInfo_changeText("maxHP", picked.getMaxHP().getDisplayNumber(profile.opt_notation));
         refreshHeroInfo_changeText("Critical", picked.getCritical().ToString(inv));
         refreshHeroInfo_changeText("Teleport", picked.getTeleport().ToString(inv));
         refreshHeroInfo_changeText("Aoe", picked.getAoe().ToString(inv));
         refreshHeroInfo_changeText("Pierce", picked.getPierce().ToString(inv));
         showPortrait(picked);
         var price = objectInfoUnit_levelup?.FindDeep("price")?.GetComponent<UIText>();
-        if (price != null) price.Text = picked.getLevelUpCost().getDisplayNumber();
+        if (price != null) price.Text = picked.getLevelUpCost().getDisplayNumber(profile.opt_notation);
         refreshHeroInfo_hpbar();
     }
 
@@ -196,8 +196,8 @@ public sealed class heroes_tab
         var hero = selectedHero;
         if (hero == null) return;
         // A hit that leaves the shown text as it was makes no new string.
-        if (unitHPText != null) hero.currentHP.showDisplayNumber(unitHPText);
-        else refreshHeroInfo_changeText("curHP", hero.currentHP.getDisplayNumber());
+        if (unitHPText != null) hero.currentHP.showDisplayNumber(unitHPText, profile.opt_notation);
+        else refreshHeroInfo_changeText("curHP", hero.currentHP.getDisplayNumber(profile.opt_notation));
         if (unitHPBar == null) return;
         hero.getMaxHPInto(hpBarMax);
         unitHPBar.LocalScale = new Vector3(hero.currentHP.mathGetPercentage(hpBarMax), 1, 2);
