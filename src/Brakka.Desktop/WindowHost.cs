@@ -213,9 +213,11 @@ public sealed class WindowHost : IScriptHost
         {
             case FocusChange.HoldAndMute:
                 Raylib.SetMasterVolume(0);
+                world.Log.Info("the window is in the background: the game waits, silent");
                 break;
             case FocusChange.Resume:
                 Raylib.SetMasterVolume(1);
+                world.Log.Info("the game goes on");
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brakka.Engine;
 using Brakka.Engine.Input;
+using Brakka.Engine.Prefs;
 using Brakka.Engine.Scene;
 
 namespace Brakka.Game;
@@ -31,7 +32,12 @@ public static class HostKeys
     }
 
     /// <summary>+ (<paramref name="step"/> 1) and - (-1): the next speed up or down.</summary>
-    public static void changeSpeed(World world, int step) => controller(world)?.funcChangeSpeed(step);
+    public static void changeSpeed(World world, int step)
+    {
+        // A key press is one player action, as a tap is: one saved change.
+        using var change = PreferenceChange.Open(world.Prefs);
+        controller(world)?.funcChangeSpeed(step);
+    }
 
     static engine? controller(World world) => world.Single<Qwerty>()?.activeEngine;
 
