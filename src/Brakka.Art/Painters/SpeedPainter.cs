@@ -2,7 +2,7 @@ using Brakka.Art.Drawing;
 
 namespace Brakka.Art.Painters;
 
-/// <summary>The heads-up buttons beside Pause: the game speed (one, two or three arrows) and the settings gear.</summary>
+/// <summary>The heads-up buttons above Pause: the game speed (one, two or three arrows) and the settings gear.</summary>
 public static class SpeedPainter
 {
     /// <summary>A round button with <paramref name="arrows"/> forward arrows side by side, the faster the more; ×1 is calm, ×2 and ×3 light up.</summary>

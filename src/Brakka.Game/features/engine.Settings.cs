@@ -4,7 +4,7 @@ using Brakka.Engine.Scene;
 namespace Brakka.Game;
 
 /// <summary>
-/// The settings popup, opened from the gear beside the speed button: how numbers are written
+/// The settings popup, opened from the gear above the speed button: how numbers are written
 /// (suffixes or powers of ten) and whether the game keeps playing while its window is in the
 /// background. It holds the game as the pause popup does; every tap on a box is saved at once.
 /// </summary>
@@ -16,10 +16,10 @@ public partial class engine
     public SpriteRenderer? notation_suffixes, notation_scientific;
     public SpriteRenderer? keepPlaying_on, keepPlaying_off;
 
-    /// <summary>The gear, to the left of the speed button.</summary>
+    /// <summary>The gear, above the speed button at the top of the corner; only the notice of a save that cannot be written reaches up there, over it.</summary>
     public void startSettings()
     {
-        buttonSettings = addMenuButton("menu/ui_settings", "Button Settings", 242, 80);
+        buttonSettings = addMenuButton("menu/ui_settings", "Button Settings", 298, 24);
     }
 
     /// <summary>Opens the popup, built the first time; its boxes show the profile.</summary>

@@ -5,7 +5,7 @@ namespace Brakka.Game;
 
 /// <summary>
 /// The game speed: ×1, ×2 or ×3 whole world steps per shown frame. Every rule of the game counts
-/// world steps, so a faster game is the same game shown in fewer frames. The speed button beside
+/// world steps, so a faster game is the same game shown in fewer frames. The speed button above
 /// Pause goes round the three speeds, the host's + and - keys step through them; each change is
 /// one saved change of the options. The window asks <see cref="stepsPerShownFrame"/> before every
 /// step it adds to a shown frame.
@@ -14,10 +14,13 @@ public partial class engine
 {
     public SceneObject? buttonSpeed;
 
-    /// <summary>The speed button, to the left of Pause on the strip of backdrop above the road.</summary>
+    /// <summary>
+    /// The speed button, above Pause: the corner right of the boss bar and the drop messages, so
+    /// it covers nothing the game shows there and nothing covers it.
+    /// </summary>
     public void startSpeed()
     {
-        buttonSpeed = addMenuButton(speedSprite(), "Button Speed", 270, 80);
+        buttonSpeed = addMenuButton(speedSprite(), "Button Speed", 298, 52);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ using Brakka.Engine.Scene;
 namespace Brakka.Game;
 
 /// <summary>
-/// The settings popup, opened from the gear beside the speed button: a shade over the screen, a
+/// The settings popup, opened from the gear above the speed button: a shade over the screen, a
 /// kit panel with its title and close button, and two choices, each a pair of tick boxes: how
 /// numbers are written, and whether the game keeps playing while its window is in the background.
 /// Positions are written in design units.
