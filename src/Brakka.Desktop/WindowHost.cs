@@ -25,7 +25,9 @@ public sealed class WindowHost : IScriptHost
     readonly WindowSettings opening;
     readonly BackgroundPolicy background = new();
     /// <summary>The windowed size and place, kept while full screen so they can be saved and gone back to.</summary>
-    WindowSettings windowed;
+    int windowedWidth, windowedHeight, windowedX, windowedY;
+    /// <summary>Whether the windowed place has been read from the window (from the first shown frame on).</summary>
+    bool windowedPlaced;
     /// <summary>Set while a script drives the game: its frames are game time and never wait for the focus.</summary>
     bool scripted;
     /// <summary>The game's world, from <see cref="Run"/> on.</summary>
@@ -39,7 +41,8 @@ public sealed class WindowHost : IScriptHost
         this.options = options;
         this.dataDir = dataDir;
         opening = options.Script != null ? WindowSettings.Default : WindowSettings.Load(dataDir);
-        windowed = opening;
+        windowedWidth = opening.Width;
+        windowedHeight = opening.Height;
     }
 
     /// <summary>
@@ -72,7 +75,6 @@ public sealed class WindowHost : IScriptHost
         var placed = opening.OnMonitors(Monitors());
         if (placed.Width != opening.Width || placed.Height != opening.Height) Raylib.SetWindowSize(placed.Width, placed.Height);
         if (placed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
-        windowed = placed with { Fullscreen = false };
         if (options.Fullscreen || placed.Fullscreen) ToggleFullscreen();
     }
 
@@ -97,13 +99,17 @@ public sealed class WindowHost : IScriptHost
         Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The window's size and place while it is a window, for the next start.</summary>
+    /// <summary>The window's size and place while it is a window, for the next start; every frame, so it allocates nothing.</summary>
     void RememberWindowed()
     {
         if (IsFullscreen || Raylib.IsWindowMinimized()) return;
         var at = Raylib.GetWindowPosition();
-        windowed = new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, false);
+        (windowedWidth, windowedHeight, windowedX, windowedY, windowedPlaced) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, true);
     }
+
+    /// <summary>What the next start opens with: the last windowed size and place, and whether the window is full screen now.</summary>
+    WindowSettings Leaving() =>
+        new(windowedWidth, windowedHeight, windowedPlaced ? windowedX : null, windowedPlaced ? windowedY : null, IsFullscreen);
 
     /// <summary>Closes the window and the sound of a game that could not start after all.</summary>
     public static void Abandon(IAudioBackend audio)
@@ -141,7 +147,7 @@ public sealed class WindowHost : IScriptHost
             if (script == null)
             {
                 RememberWindowed();
-                (windowed with { Fullscreen = IsFullscreen }).Save(dataDir);
+                Leaving().Save(dataDir);
             }
         }
         finally

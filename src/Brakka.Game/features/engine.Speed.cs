@@ -25,10 +25,11 @@ public partial class engine
 
     /// <summary>
     /// The world steps one shown frame may run: the player's speed while the fight has the screen;
-    /// one while the game is held (paused, an ad) or a popup has the taps, so popups open, run and
-    /// close at the pace they always had.
+    /// one while the game is held (paused, an ad), a popup has the taps or the screen flashes for a
+    /// rebirth or a game over, so these open, run and close at the pace they always had.
     /// </summary>
-    public int stepsPerShownFrame => isHeld || openPopup() != null ? 1 : profile.opt_speed;
+    public int stepsPerShownFrame =>
+        isHeld || openPopup() != null || _rebirthState != 0 || _gameOverState != 0 ? 1 : profile.opt_speed;
 
     /// <summary>A press of the speed button: ×1, ×2, ×3, then back to ×1.</summary>
     public void funcClickSpeed()
