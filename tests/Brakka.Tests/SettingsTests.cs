@@ -68,6 +68,8 @@ public class SettingsTests
         var cost = game.Profile.getHero("ted")!.levelup_cost;
         Assert.Equal("1.50aa", e.txtGold!.Text);
         Assert.Equal(cost.getDisplayNumber(), price.Text);
+        // A damage number already made once is kept for the next hit of the same size.
+        Assert.Equal(("2.00aa", "+2.00aa"), (e.damageNumberText(2e42, false), e.damageNumberText(2e42, true)));
 
         game.Tap("Button Settings");
         game.Tap("notation_scientific");
@@ -75,6 +77,7 @@ public class SettingsTests
         Assert.Equal("2.50e3", e.tokenText!.Text);
         Assert.Equal(cost.getDisplayNumber(big_int_zarn.Notation.scientific), price.Text);
         Assert.NotEqual(cost.getDisplayNumber(), price.Text);
+        Assert.Equal(("2.00e42", "+2.00e42"), (e.damageNumberText(2e42, false), e.damageNumberText(2e42, true)));
 
         game.Tap("notation_suffixes");
         Assert.Equal("1.50aa", e.txtGold.Text);
