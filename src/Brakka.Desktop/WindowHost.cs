@@ -218,11 +218,11 @@ public sealed class WindowHost : IScriptHost
         switch (background.Update(now, keepPlaying))
         {
             case FocusChange.HoldAndMute:
-                Raylib.SetMasterVolume(0);
+                if (Raylib.IsAudioDeviceReady()) Raylib.SetMasterVolume(0);
                 world.Log.Info("the window is in the background: the game waits, silent");
                 break;
             case FocusChange.Resume:
-                Raylib.SetMasterVolume(1);
+                if (Raylib.IsAudioDeviceReady()) Raylib.SetMasterVolume(1);
                 world.Log.Info("the game goes on");
                 break;
         }
