@@ -90,14 +90,14 @@ public static class Program
 
         // The window opens on this thread while another starts the game, in a world nothing else
         // touches until it is handed over here.
-        var host = new WindowHost(options);
+        var host = new WindowHost(options, dataDir);
         var audio = host.OpenAudio(log);
         var starting = Task.Run(() =>
         {
             var store = TakeStore(opening, storePath);
             if (store == null) return null;
             var world = GameLauncher.CreateWorld(new GameServices { Prefs = store, Audio = audio, Ads = AdNetwork(options), AdInterval = options.AdInterval }, options.Seed, log);
-            var first = WindowHost.FirstViewport;
+            var first = host.FirstViewport;
             world.Screen.Width = first.Width;
             world.Screen.Height = first.Height;
             // The profile needs no art: it loads while the last pictures are painted.

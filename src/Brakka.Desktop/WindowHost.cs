@@ -9,14 +9,27 @@ using Raylib_cs;
 namespace Brakka.Desktop;
 
 /// <summary>
-/// The game in a real window: pointer, wheel and Escape in, the engine's draw list out, 60 frames
+/// The game in a real window: pointer, wheel and keys in, the engine's draw list out, 60 frames
 /// a second. The game is drawn in the largest viewport of its design space's shape that fits the
-/// window, with bars around it, so the design space is never stretched.
+/// window, with bars around it, so the design space is never stretched. Each shown frame runs as
+/// many whole world steps as the game speed asks (<see cref="GameSpeed"/>). The window's size,
+/// place and full-screen state are kept in window.json next to the saved progress; a script run
+/// opens at the default size and leaves that file alone, so its screenshots are always alike.
 /// </summary>
 public sealed class WindowHost : IScriptHost
 {
-    const int DefaultWidth = 450, DefaultHeight = 800;
     readonly Options options;
+    /// <summary>The folder of the saved progress: window.json and screenshots/ go there.</summary>
+    readonly string dataDir;
+    /// <summary>The window as the last run left it; the default for a script run.</summary>
+    readonly WindowSettings opening;
+    readonly BackgroundPolicy background = new();
+    /// <summary>The windowed size and place, kept while full screen so they can be saved and gone back to.</summary>
+    int windowedWidth, windowedHeight, windowedX, windowedY;
+    /// <summary>Whether the windowed place has been read from the window (from the first shown frame on).</summary>
+    bool windowedPlaced;
+    /// <summary>Set while a script drives the game: its frames are game time and never wait for the focus.</summary>
+    bool scripted;
     /// <summary>The game's world, from <see cref="Run"/> on.</summary>
     World world = null!;
     RaylibRenderer? renderer;
@@ -25,13 +38,20 @@ public sealed class WindowHost : IScriptHost
     /// <summary>The modifier keys of the keyboard as last handed to the game.</summary>
     KeyModifiers keyboardModifiers;
 
-    public WindowHost(Options options) => this.options = options;
+    public WindowHost(Options options, string dataDir)
+    {
+        this.options = options;
+        this.dataDir = dataDir;
+        opening = options.Script != null ? WindowSettings.Default : WindowSettings.Load(dataDir);
+        windowedWidth = opening.Width;
+        windowedHeight = opening.Height;
+    }
 
     /// <summary>
     /// The part of the window the game will be drawn in once the window is open at its first size.
     /// It is wanted before the game has set its design space on the world, so it asks the game's.
     /// </summary>
-    public static Viewport FirstViewport => Viewport.Fit(GameScene.Design, DefaultWidth, DefaultHeight);
+    public Viewport FirstViewport => Viewport.Fit(GameScene.Design, opening.Width, opening.Height);
 
     /// <summary>Raylib ends the process when it cannot open a window, so look for a display first.</summary>
     public static bool HasDisplay()
@@ -49,13 +69,49 @@ public sealed class WindowHost : IScriptHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brakka");
-        Raylib.SetWindowMinSize(160, 284);
+        Raylib.InitWindow(opening.Width, opening.Height, "Brakka");
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        var placed = opening.OnMonitors(Monitors());
+        if (placed.Width != opening.Width || placed.Height != opening.Height) Raylib.SetWindowSize(placed.Width, placed.Height);
+        if (placed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
+        if (options.Fullscreen || placed.Fullscreen) ToggleFullscreen();
     }
+
+    static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    /// <summary>Full screen is a borderless window over the whole monitor: switching is quick and the desktop's resolution stays as it is.</summary>
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>F11 and Alt+Enter: full screen, or back to the window as it was.</summary>
+    void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The window's size and place while it is a window, for the next start; every frame, so it allocates nothing.</summary>
+    void RememberWindowed()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        (windowedWidth, windowedHeight, windowedX, windowedY, windowedPlaced) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, true);
+    }
+
+    /// <summary>What the next start opens with: the last windowed size and place, and whether the window is full screen now.</summary>
+    WindowSettings Leaving() =>
+        new(windowedWidth, windowedHeight, windowedPlaced ? windowedX : null, windowedPlaced ? windowedY : null, IsFullscreen);
 
     /// <summary>Closes the window and the sound of a game that could not start after all.</summary>
     public static void Abandon(IAudioBackend audio)
@@ -83,11 +139,18 @@ public sealed class WindowHost : IScriptHost
             {
                 var driver = new ScriptDriver(world, this, Console.Out, Console.Error);
                 GameLauncher.AddScriptCommands(driver, world);
+                scripted = true;
                 status = driver.Run(script);
+                scripted = false;
             }
             if (status == 0)
-                while (!world.QuitRequested) RunFrames(1);
+                while (!world.QuitRequested) Frame(int.MaxValue);
             GameLauncher.Stop(world);
+            if (script == null)
+            {
+                RememberWindowed();
+                Leaving().Save(dataDir);
+            }
         }
         finally
         {
@@ -131,34 +194,88 @@ public sealed class WindowHost : IScriptHost
         return runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
+    /// <summary>A script's frames: <paramref name="count"/> world steps, shown in frames of as many steps as the game speed asks.</summary>
     public void RunFrames(int count)
     {
-        for (int i = 0; i < count && !world.QuitRequested; i++) Frame();
+        while (count > 0 && !world.QuitRequested) count -= Frame(count);
     }
 
     /// <summary>Whether the window had the focus at the last frame; the ads hear of each change.</summary>
     bool focused = true;
 
-    /// <summary>The window gaining or losing the focus is the app coming to the foreground or going to the background.</summary>
+    /// <summary>
+    /// The window gaining or losing the focus is the app coming to the foreground or going to the
+    /// background: the ads hear of it, and without "keep playing in the background" the game
+    /// waits, silent, until the focus comes back.
+    /// </summary>
     void ReportFocus()
     {
         bool now = Raylib.IsWindowFocused();
-        if (now == focused) return;
-        focused = now;
-        if (world.Single<GameServices>()?.Ads is LocalAdNetwork ads) ads.ReportAppState(now ? AppState.Foreground : AppState.Background);
+        if (now != focused)
+        {
+            focused = now;
+            if (world.Single<GameServices>()?.Ads is LocalAdNetwork ads) ads.ReportAppState(now ? AppState.Foreground : AppState.Background);
+        }
+        bool keepPlaying = scripted || (world.Single<Qwerty>()?.opt_keepPlaying ?? true);
+        switch (background.Update(now, keepPlaying))
+        {
+            case FocusChange.HoldAndMute:
+                if (Raylib.IsAudioDeviceReady()) Raylib.SetMasterVolume(0);
+                world.Log.Info("the window is in the background: the game waits, silent");
+                break;
+            case FocusChange.Resume:
+                if (Raylib.IsAudioDeviceReady()) Raylib.SetMasterVolume(1);
+                world.Log.Info("the game goes on");
+                break;
+        }
     }
 
-    void Frame()
+    /// <summary>The keys of a desktop game: full screen, a screenshot, and the game's own (Space, P, + and -).</summary>
+    void HandleKeys()
     {
-        if (Raylib.WindowShouldClose()) { world.Quit(); return; }
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot();
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) HostKeys.pressGo(world);
+        // Typed characters, so + and - are found on any keyboard layout (and = is + without Shift).
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            switch (c)
+            {
+                case 'p' or 'P': HostKeys.pressPause(world); break;
+                case '+' or '=': HostKeys.changeSpeed(world, 1); break;
+                case '-': HostKeys.changeSpeed(world, -1); break;
+            }
+        }
+    }
+
+    /// <summary>F12: a PNG of the window in screenshots/ next to the saved progress, named by the time it was taken.</summary>
+    void SaveScreenshot()
+    {
+        string folder = Path.Combine(dataDir, "screenshots");
+        string stem = "brakka-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, stem + ".png");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}.png");
+        string? error = Screenshot(path);
+        if (error == null) world.Log.Info("screenshot saved to " + path);
+        else world.Log.Warning("screenshot not saved: " + error);
+    }
+
+    /// <summary>One shown frame of at most <paramref name="most"/> world steps (none while the window holds the game); gives back how many ran.</summary>
+    int Frame(int most)
+    {
+        if (Raylib.WindowShouldClose()) { world.Quit(); return 0; }
         UpdateViewport();
         QueueInput();
         ReportFocus();
+        HandleKeys();
+        if (!IsFullscreen && !background.Holding) RememberWindowed();
         double now = Raylib.GetTime();
         // A stall (a dragged window, a debugger) must not turn into one huge step.
         float dt = (float)Math.Clamp(now - lastFrameTime, 0.0, 0.1);
         lastFrameTime = now;
-        world.Step(dt);
+        int ran = background.Holding ? 0 : GameSpeed.runShownFrame(world, dt, most);
         if (Raylib.IsWindowMinimized())
         {
             // Nothing is shown, and a hidden window's buffer swap can block for a long time on
@@ -166,7 +283,7 @@ public sealed class WindowHost : IScriptHost
             Raylib.PollInputEvents();
             double spare = 1.0 / 60 - (Raylib.GetTime() - now);
             if (spare > 0) Raylib.WaitTime(spare);
-            return;
+            return ran;
         }
         Raylib.BeginDrawing();
         renderer!.Draw(viewport);
@@ -177,6 +294,7 @@ public sealed class WindowHost : IScriptHost
             Console.Out.WriteLine(FirstFrameMark);
             Console.Out.Flush();
         }
+        return ran;
     }
 
     /// <summary>
@@ -233,7 +351,7 @@ public sealed class WindowHost : IScriptHost
 
     public string? Resize(int width, int height)
     {
-        if (Raylib.IsWindowFullscreen()) return "the window is full screen";
+        if (IsFullscreen) return "the window is full screen";
         Raylib.SetWindowSize(width, height);
         // The new size reaches the window system on the next frame; draw one so it takes hold.
         Raylib.PollInputEvents();

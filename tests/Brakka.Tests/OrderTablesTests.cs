@@ -12,6 +12,7 @@ public class OrderTablesTests
     {
         ["inventory"] = (c, open) => c.thereInventory = open,
         ["pause"] = (c, open) => c.therePause = open,
+        ["settings"] = (c, open) => c.thereSettings = open,
         ["costume"] = (c, open) => c.thereCostume = open,
         ["challenge"] = (c, open) => c.thereChallenge = open,
         ["rebirth"] = (c, open) => c.thereRebirth = open,
@@ -20,8 +21,8 @@ public class OrderTablesTests
         ["guardian summon"] = (c, open) => c.thereSummonGuardian = open,
     };
 
-    /// <summary>The menu shell's order of the popups asked for a tap; the ones in the game must keep it.</summary>
-    static readonly string[] precedence = { "inventory", "pause", "costume", "challenge", "rebirth", "gift", "achievement", "guardian summon" };
+    /// <summary>The menu shell's order of the popups asked for a tap (our settings popup next to the pause popup); the ones in the game must keep it.</summary>
+    static readonly string[] precedence = { "inventory", "pause", "settings", "costume", "challenge", "rebirth", "gift", "achievement", "guardian summon" };
 
     [Fact]
     public void Of_any_two_open_popups_the_first_in_the_order_has_the_tap()
@@ -49,6 +50,7 @@ public class OrderTablesTests
     [Theory]
     [InlineData("inventory")]
     [InlineData("pause")]
+    [InlineData("settings")]
     [InlineData("costume")]
     [InlineData("challenge")]
     [InlineData("rebirth")]

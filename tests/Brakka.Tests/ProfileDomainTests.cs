@@ -161,6 +161,10 @@ public class ProfileDomainTests
     [InlineData("baseEnemyHP", "-10", "10")]
     [InlineData("option bgm", "2", "0")]
     [InlineData("option particle", "-1", "0")]
+    [InlineData("option speed", "0", "1")]
+    [InlineData("option speed", "4", "1")]
+    [InlineData("option notation", "2", "0")]
+    [InlineData("option keepPlaying", "-1", "1")]
     [InlineData("hero unlocked 2", "7", "0")]
     [InlineData("hero unlocked 1", "0", "1")]
     [InlineData("hero unlocked 0", "0", "1")]
@@ -184,6 +188,9 @@ public class ProfileDomainTests
     [InlineData("hero level 0", "1")]
     [InlineData("hero weaponIndex 1", "2")]
     [InlineData("hero weaponIndex 2", "-1")]
+    [InlineData("option speed", "3")]
+    [InlineData("option notation", "1")]
+    [InlineData("option keepPlaying", "0")]
     public void a_whole_number_inside_its_range_loads_as_it_is(string key, string sqlValue)
     {
         using var game = Load(key, sqlValue);

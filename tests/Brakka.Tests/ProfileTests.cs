@@ -13,7 +13,8 @@ public class ProfileFirstRunTests
         string[] single =
         {
             "user data", "user stage", "user gold", "user diamond", "user token", "userEvent",
-            "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber", "last activeToggle",
+            "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber",
+            "option speed", "option notation", "option keepPlaying", "last activeToggle",
             "userWeapons", "baseEnemyHP", "userEnemyHP", "userGuardianList", "userGuardianLevel", "guardianSummonCost",
             "userInventoryList", "userInventoryNumber", "userCostume_ted", "userCostume_claire", "userCostume_leon", "userQuest",
             "rebirth tokens owed", "rebirth cards owed",
@@ -358,12 +359,12 @@ public class ProfileAddRulesTests
     {
         new object[] { (Action<Qwerty>)(p => p.saveGame_stage()), new[] { "user stage" } },
         new object[] { (Action<Qwerty>)(p => p.saveGame_gold()), new[] { "user gold" } },
-        new object[] { (Action<Qwerty>)(p => p.saveGame_options()), new[] { "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber", "last activeToggle" } },
+        new object[] { (Action<Qwerty>)(p => p.saveGame_options()), new[] { "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber", "option speed", "option notation", "option keepPlaying", "last activeToggle" } },
         new object[] { (Action<Qwerty>)(p => p.saveGame_enemyHP()), new[] { "baseEnemyHP", "userEnemyHP" } },
         new object[] { (Action<Qwerty>)(p => p.saveGame_guardians()), new[] { "userGuardianList", "userGuardianLevel", "guardianSummonCost" } },
         new object[] { (Action<Qwerty>)(p => p.saveGame_inventory()), new[] { "userInventoryList", "userInventoryNumber" } },
         new object[] { (Action<Qwerty>)(p => p.saveGame_costumes()), new[] { "userCostume_ted", "userCostume_claire", "userCostume_leon" } },
-        new object[] { (Action<Qwerty>)(p => p.saveGame_ui()), new[] { "user stage", "user gold", "user diamond", "user token", "userEvent", "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber", "last activeToggle" } },
+        new object[] { (Action<Qwerty>)(p => p.saveGame_ui()), new[] { "user stage", "user gold", "user diamond", "user token", "userEvent", "option autoAdvance", "option bgm", "option sfx", "option particle", "option damageNumber", "option speed", "option notation", "option keepPlaying", "last activeToggle" } },
     };
 
     [Theory]

@@ -25,6 +25,12 @@ public static class MenuAtlas
         yield return Row("ui_black_remaining", Sizes.RemainingPlate, p => MenuPainter.Plate(p, 170), 5);
         yield return Row("ui_pause", Sizes.PauseButton, MenuPainter.Pause);
         yield return Row("arrowAdvance", Sizes.GoArrow, MenuPainter.GoArrow);
+        for (int speed = 1; speed <= 3; speed++)
+        {
+            int arrows = speed;
+            yield return Row("ui_speed_" + speed, Sizes.PauseButton, p => SpeedPainter.Speed(p, arrows));
+        }
+        yield return Row("ui_settings", Sizes.PauseButton, SpeedPainter.Gear);
         yield return Row("whiteBoxGameplay", Sizes.FieldOverlay, p => p.Clear(new Drawing.Rgba(255, 255, 255)));
 
         foreach (var (tab, symbol) in new[] { ("unit", Symbol.CrossedSwords), ("card", Symbol.CardFan), ("guardian", Symbol.ShieldStar), ("quest", Symbol.Scroll), ("store", Symbol.Bag) })

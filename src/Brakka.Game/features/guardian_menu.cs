@@ -143,7 +143,7 @@ public sealed class guardian_menu
         var qwerty = Qwerty.sharedQwerty(World);
         int? most = e.levelsPerPress();
         var (levels, batch) = most == 1 ? (0, null) : qwerty.guardianLevelUpBatch(slot, most ?? int.MaxValue, most == null ? qwerty.userToken : null);
-        return (levels == 0 ? qwerty.getGuardianLevelupCost(slot) : batch!).getDisplayNumber();
+        return (levels == 0 ? qwerty.getGuardianLevelupCost(slot) : batch!).getDisplayNumber(qwerty.opt_notation);
     }
 
     /// <summary>Every row's price again, for the modifier keys held now.</summary>
@@ -167,7 +167,7 @@ public sealed class guardian_menu
 
     public void refreshSummonCost()
     {
-        if (CostSummonText != null) CostSummonText.Text = "Cost: " + Qwerty.sharedQwerty(World).guardianSummonCost.getDisplayNumber();
+        if (CostSummonText != null) CostSummonText.Text = "Cost: " + Qwerty.sharedQwerty(World).guardianSummonCost.getDisplayNumber(Qwerty.sharedQwerty(World).opt_notation);
     }
 
     /// <summary>

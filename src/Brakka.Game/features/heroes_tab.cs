@@ -147,9 +147,9 @@ public sealed class heroes_tab
         refreshHeroInfo_changeText("Level", picked.level.ToString(inv));
         refreshHeroInfo_changeText("Range", picked.getRange().ToString(inv));
         refreshHeroInfo_changeText("Speed", speedText(picked));
-        refreshHeroInfo_changeText("Attack", picked.getAttack().getDisplayNumber());
-        refreshHeroInfo_changeText("Defense", picked.getDefense().getDisplayNumber());
-        refreshHeroInfo_changeText("maxHP", picked.getMaxHP().getDisplayNumber());
+        refreshHeroInfo_changeText("Attack", picked.getAttack().getDisplayNumber(profile.opt_notation));
+        refreshHeroInfo_changeText("Defense", picked.getDefense().getDisplayNumber(profile.opt_notation));
+        refreshHeroInfo_changeText("maxHP", picked.getMaxHP().getDisplayNumber(profile.opt_notation));
         refreshHeroInfo_changeText("Critical", picked.getCritical().ToString(inv));
         refreshHeroInfo_changeText("Teleport", picked.getTeleport().ToString(inv));
         refreshHeroInfo_changeText("Aoe", picked.getAoe().ToString(inv));
@@ -170,7 +170,7 @@ public sealed class heroes_tab
         if (hero == null || price == null) return;
         int? most = e.levelsPerPress();
         var (levels, batch) = most == 1 ? (0, null) : hero.levelUpBatch(most ?? int.MaxValue, most == null ? profile.userGold : null);
-        price.Text = (levels == 0 ? hero.getLevelUpCost() : batch!).getDisplayNumber();
+        price.Text = (levels == 0 ? hero.getLevelUpCost() : batch!).getDisplayNumber(profile.opt_notation);
     }
 
     /// <summary>The attack interval as the float's general text: 0.9, 0.33.</summary>
@@ -209,8 +209,8 @@ public sealed class heroes_tab
         var hero = selectedHero;
         if (hero == null) return;
         // A hit that leaves the shown text as it was makes no new string.
-        if (unitHPText != null) hero.currentHP.showDisplayNumber(unitHPText);
-        else refreshHeroInfo_changeText("curHP", hero.currentHP.getDisplayNumber());
+        if (unitHPText != null) hero.currentHP.showDisplayNumber(unitHPText, profile.opt_notation);
+        else refreshHeroInfo_changeText("curHP", hero.currentHP.getDisplayNumber(profile.opt_notation));
         if (unitHPBar == null) return;
         hero.getMaxHPInto(hpBarMax);
         unitHPBar.LocalScale = new Vector3(hero.currentHP.mathGetPercentage(hpBarMax), 1, 2);

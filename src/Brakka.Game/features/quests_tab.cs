@@ -177,7 +177,7 @@ public sealed class quests_tab
         {
             case engine.Quests_Reward.reward_gold:
                 placeIcon(icon, "menu/ui_gold", 1, y);
-                if (text != null) text.Text = goldReward(amount).getDisplayNumber();
+                if (text != null) text.Text = goldReward(amount).getDisplayNumber(profile.opt_notation);
                 break;
             case engine.Quests_Reward.reward_diamond:
                 placeIcon(icon, "menu/ui_diamond", 1, y);

@@ -128,7 +128,7 @@ public sealed class rebirth_menu
         if (text_rewardStage != null) text_rewardStage.Text = stageReward.ToString(CultureInfo.InvariantCulture);
         if (text_rewardUnitLevel != null) text_rewardUnitLevel.Text = unitReward.ToString(CultureInfo.InvariantCulture);
         if (text_rewardMultiplier != null) text_rewardMultiplier.Text = "x" + multipliers_token.ToString(CultureInfo.InvariantCulture);
-        if (text_rewardTotal != null) new big_int_zarn { storedInt = totalReward }.showDisplayNumber(text_rewardTotal);
+        if (text_rewardTotal != null) new big_int_zarn { storedInt = totalReward }.showDisplayNumber(text_rewardTotal, profile.opt_notation);
         if (text_rewardNextStage != null)
             text_rewardNextStage.Text = "Next multiplier at stage " + Math.Max(firstRebirthStage, stage / 50 * 50 + 50).ToString(CultureInfo.InvariantCulture);
         bool open = stage >= firstRebirthStage;

@@ -46,7 +46,7 @@ public sealed class store_menu
     {
         new("watch_video", "Free Diamond", _ => "Watch a video to get 10 diamonds ", "", "", "available", "", "", _ => true),
         new("premium_item", "Double Damage", _ => "Permanently doubles all of your units and wall ATK!", "500", "", "double_damage", "", "", s => !s.doubleDamageBought),
-        new("premium_item", "Raining Coins", s => "Gains " + s.rainingCoins(500).getDisplayNumber() + " golds", "20", "", "gold", "500", "", _ => true),
+        new("premium_item", "Raining Coins", s => "Gains " + s.rainingCoins(500).getDisplayNumber(s.profile.opt_notation) + " golds", "20", "", "gold", "500", "", _ => true),
         new("premium_item", "Fake Rebirth", s => "Gains " + s.tokenReward() + " Guardian Tokens", "200", "", "token", "", "", s => s.profile.userStage > 100),
         new("premium_item", "Jackpot Cards", _ => "Get 1 Jackpot cards", "5", "cards/cards_jackpot", "jackpot_cards", "1", "", _ => true),
         new("premium_item", "Pirate Costume", _ => "Costume for Ted", "350", costumeIcon("ted", "pirate"), "costume", "4", "ted", s => !s.ownsStoreCostume("ted")),

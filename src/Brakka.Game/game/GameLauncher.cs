@@ -50,6 +50,7 @@ public static class GameLauncher
         driver.AddDump("store", () => StoreDump.Write(world));
         driver.AddDump("ads", () => AdsDump.Write(world));
         driver.AddDump("pause", () => PauseDump.Write(world));
+        driver.AddDump("settings", () => SettingsDump.Write(world));
         driver.AddDump("costumes", () => CostumeDump.Write(world));
         driver.AddDump("tutorial", () => TutorialDump.Write(world));
         driver.AddCommand("debug", args => DebugCommands.Run(world, args));

@@ -180,7 +180,8 @@ public partial class engine
         if (texts.TryGetValue(amount, out var text)) return text;
         if (texts.Count >= damageTextsKept) texts.Clear();
         damageTextValue.storedInt = amount;
-        text = heal ? "+" + damageTextValue.getDisplayNumber() : damageTextValue.getDisplayNumber();
+        string shown = damageTextValue.getDisplayNumber(profile.opt_notation);
+        text = heal ? "+" + shown : shown;
         texts[amount] = text;
         return text;
     }

@@ -26,6 +26,7 @@ public partial class engine
     {
         new("inventory", e => e.thereInventory, (e, nama) => e.funcClickInventory(nama), holdsWeapons: true),
         new("pause", e => e.therePause, (e, nama) => e.funcClickPause(nama), holdsWeapons: false),
+        new("settings", e => e.thereSettings, (e, nama) => e.funcClickSettings(nama), holdsWeapons: false),
         new("costume", e => e.thereCostume, (e, nama) => e.funcClickCostume(nama), holdsWeapons: true),
         new("challenge", e => e.thereChallenge, (e, nama) => e.funcClickChallenge(nama), holdsWeapons: true),
         new("rebirth", e => e.thereRebirth, (e, nama) => e.funcClickRebirth(nama), holdsWeapons: true),
@@ -107,6 +108,13 @@ public partial class engine
             e.countAdChance();
             e.playMenuClick();
         },
+        ["Button Speed"] = (e, _) => e.funcClickSpeed(),
+        ["Button Settings"] = (e, _) =>
+        {
+            e.isPaused = true;
+            e.showSettings();
+            e.playMenuClick();
+        },
     };
 
     /// <summary>
@@ -125,6 +133,8 @@ public partial class engine
         e => e.cardsTab.startCard(),
         e => e.startStore(),
         e => e.startAchievement(),
+        e => e.startSpeed(),
+        e => e.startSettings(),
     };
 
     /// <summary>Once every panel is built: the counters and panels are filled and the last tab reopened, in this order.</summary>

@@ -474,8 +474,8 @@ public partial class engine
         if (current == bossBarShownHP) return;
         bossBarShownHP = current;
         bossBarValue.storedInt = current;
-        if (bossBarText != null) bossBarValue.showDisplayNumber(bossBarText);
-        if (bossBarShadow != null) bossBarValue.showDisplayNumber(bossBarShadow);
+        if (bossBarText != null) bossBarValue.showDisplayNumber(bossBarText, profile.opt_notation);
+        if (bossBarShadow != null) bossBarValue.showDisplayNumber(bossBarShadow, profile.opt_notation);
     }
 
     /// <summary>

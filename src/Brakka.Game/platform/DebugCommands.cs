@@ -25,6 +25,7 @@ public static partial class DebugCommands
         ["enemy"] = placeEnemy,
         ["kill"] = killAll,
         ["option"] = setOption,
+        ["speed"] = setSpeed,
         ["guardian"] = setGuardian,
         ["summon"] = summonAllies,
         ["item"] = addItems,
@@ -75,6 +76,14 @@ public static partial class DebugCommands
         ["autoAdvance"] = (q, on) => q.opt_autoAdvance = on,
         ["particle"] = (q, on) => q.opt_particle = on,
         ["damageNumber"] = (q, on) => q.opt_damageNumber = on,
+        // The settings popup's: 1 writes numbers as powers of ten, and every number on screen is written again.
+        ["notation"] = (q, on) =>
+        {
+            var notation = on ? big_int_zarn.Notation.scientific : big_int_zarn.Notation.suffixes;
+            if (q.activeEngine is { } controller) controller.setNotation(notation);
+            else q.opt_notation = notation;
+        },
+        ["keepPlaying"] = (q, on) => q.opt_keepPlaying = on,
     };
 
     /// <summary>"debug option NAME 0|1": switches an option as the pause menu does, music volume included, and saves the options.</summary>
@@ -91,7 +100,22 @@ public static partial class DebugCommands
         if (parts[0] == "bgm") qwerty.activeEngine?.refreshMusicVolume();
         // The popup's boxes follow as a tap on them would make them; they are not refreshed on reopening.
         qwerty.activeEngine?.refreshPauseMenu();
+        qwerty.activeEngine?.refreshSettingsMenu();
         qwerty.saveGame_options();
+    }
+
+    /// <summary>"debug speed N": the game speed as the speed button sets it (1, 2 or 3), shown on the button and saved.</summary>
+    static void setSpeed(World world, string text)
+    {
+        if (text is not ("1" or "2" or "3")) throw new ScriptException($"debug speed: give 1, 2 or 3, not {ScriptDriver.Quote(text)}");
+        var qwerty = Qwerty.sharedQwerty(world);
+        int speed = text[0] - '0';
+        if (qwerty.activeEngine is { } controller) controller.setSpeed(speed);
+        else
+        {
+            qwerty.opt_speed = speed;
+            qwerty.saveGame_options();
+        }
     }
 
     /// <summary>"debug readonly 1" makes the save file refuse writes as a read-only file would; "0" lets them through again.</summary>

@@ -37,7 +37,7 @@ public static class PauseDump
     });
 
     /// <summary>An option's pair of boxes: true when "on" is ticked and "off" clear, false the reverse, null before the popup is built or for a pair that disagrees.</summary>
-    static void box(System.Text.Json.Utf8JsonWriter w, string stem, SpriteRenderer? on, SpriteRenderer? off)
+    internal static void box(System.Text.Json.Utf8JsonWriter w, string stem, SpriteRenderer? on, SpriteRenderer? off)
     {
         string? onName = on?.Sprite?.Name, offName = off?.Sprite?.Name;
         if (onName == "pause_box_true" && offName == "pause_box_false") w.WriteBoolean(stem, true);

@@ -26,6 +26,12 @@ public sealed partial class Qwerty
     public bool opt_autoAdvance;
     public bool opt_particle = true;
     public bool opt_damageNumber = true;
+    /// <summary>Whole world steps the window runs per shown frame: 1, 2 or 3.</summary>
+    public int opt_speed = 1;
+    /// <summary>How the counters, prices and damage numbers are written.</summary>
+    public big_int_zarn.Notation opt_notation = big_int_zarn.Notation.suffixes;
+    /// <summary>The game goes on while its window is in the background, as it always has; off, it waits and is silent.</summary>
+    public bool opt_keepPlaying = true;
     public string last_activeToggle = "Toggle Guardian";
     public int baseEnemyHP;
     public big_int_zarn userEnemyHP = new();

@@ -33,6 +33,9 @@ public sealed partial class Qwerty
             json.WriteBoolean("opt_autoAdvance", opt_autoAdvance);
             json.WriteBoolean("opt_particle", opt_particle);
             json.WriteBoolean("opt_damageNumber", opt_damageNumber);
+            json.WriteNumber("opt_speed", opt_speed);
+            json.WriteString("opt_notation", opt_notation.ToString());
+            json.WriteBoolean("opt_keepPlaying", opt_keepPlaying);
             json.WriteString("last_activeToggle", last_activeToggle);
             json.WriteNumber("baseEnemyHP", baseEnemyHP);
             json.WriteString("userEnemyHP", userEnemyHP.toRoundTripText());

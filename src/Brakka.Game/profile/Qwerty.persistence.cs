@@ -86,6 +86,9 @@ public sealed partial class Qwerty
         g.SetInt("option sfx", opt_sfx ? 1 : 0);
         g.SetInt("option particle", opt_particle ? 1 : 0);
         g.SetInt("option damageNumber", opt_damageNumber ? 1 : 0);
+        g.SetInt("option speed", opt_speed);
+        g.SetInt("option notation", (int)opt_notation);
+        g.SetInt("option keepPlaying", opt_keepPlaying ? 1 : 0);
         g.SetString("last activeToggle", last_activeToggle);
     }
 
@@ -185,6 +188,9 @@ public sealed partial class Qwerty
         opt_sfx = loadInt("option sfx", opt_sfx ? 1 : 0) == 1;
         opt_particle = loadInt("option particle", opt_particle ? 1 : 0) == 1;
         opt_damageNumber = loadInt("option damageNumber", opt_damageNumber ? 1 : 0) == 1;
+        opt_speed = loadInt("option speed", opt_speed);
+        opt_notation = (big_int_zarn.Notation)loadInt("option notation", (int)opt_notation);
+        opt_keepPlaying = loadInt("option keepPlaying", opt_keepPlaying ? 1 : 0) == 1;
         last_activeToggle = loadText("last activeToggle", last_activeToggle);
 
         baseEnemyHP = loadInt("baseEnemyHP", baseEnemyHP);

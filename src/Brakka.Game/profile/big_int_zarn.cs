@@ -19,6 +19,9 @@ public sealed class big_int_zarn
 
     public double storedInt;
 
+    /// <summary>How a value is written for the player: with a magnitude suffix (1.50aa) or as a power of ten (1.50e42).</summary>
+    public enum Notation { suffixes, scientific }
+
     static string?[] buildSuffixes()
     {
         var table = new string?[160];
@@ -78,17 +81,20 @@ public sealed class big_int_zarn
     /// At most three leading digits and a magnitude suffix ("1.23K", "12.3q", "123aa"), cut, never
     /// rounded, from the value's 15-digit text form.
     /// </summary>
-    public string getDisplayNumber()
+    public string getDisplayNumber() => getDisplayNumber(Notation.suffixes);
+
+    /// <summary>The display text in the player's notation: the suffix form, or the same three leading digits with a power of ten.</summary>
+    public string getDisplayNumber(Notation notation)
     {
         Span<char> shown = stackalloc char[DisplayLength];
-        return new string(shown[..writeDisplayNumber(shown)]);
+        return new string(shown[..writeDisplayNumber(shown, notation)]);
     }
 
     /// <summary>The longest display text: a sign, 15 digits, a point, an exponent and its sign.</summary>
     public const int DisplayLength = 32;
 
     /// <summary>Writes the display text into <paramref name="into"/> (at least <see cref="DisplayLength"/> long) and returns its length.</summary>
-    public int writeDisplayNumber(Span<char> into)
+    public int writeDisplayNumber(Span<char> into, Notation notation = Notation.suffixes)
     {
         if (!double.IsFinite(storedInt))
         {
@@ -107,14 +113,15 @@ public sealed class big_int_zarn
 
         int marker = t.IndexOf('e');
         if (marker < 1) marker = t.IndexOf('E');
+        if (notation == Notation.scientific) return at + scientificForm(t, marker, into[at..]);
         return at + (marker >= 1 ? exponentForm(t, marker, into[at..]) : plainForm(t, into[at..]));
     }
 
     /// <summary>Shows the value's display text, making a new string only when the text differs from what is shown.</summary>
-    public void showDisplayNumber(UIText text)
+    public void showDisplayNumber(UIText text, Notation notation = Notation.suffixes)
     {
         Span<char> shown = stackalloc char[DisplayLength];
-        var display = shown[..writeDisplayNumber(shown)];
+        var display = shown[..writeDisplayNumber(shown, notation)];
         if (!display.SequenceEqual(text.Text)) text.Text = new string(display);
     }
 
@@ -155,6 +162,51 @@ public sealed class big_int_zarn
         int slot = b / 3;
         string suffix = slot < suffixes.Length ? suffixes[slot] ?? "" : "";
         return grouped(d, b % 3 + 1, suffix, into);
+    }
+
+    /// <summary>
+    /// The power-of-ten form: below 1000 the value as the suffix form shows it, from 1000 on the
+    /// three leading digits cut as the suffix form cuts them, a point after the first, and the
+    /// exponent (1.50e42 where the suffixes show 1.50aa). Past the last suffix it still names the size.
+    /// </summary>
+    static int scientificForm(ReadOnlySpan<char> t, int marker, Span<char> into)
+    {
+        int exponent;
+        ReadOnlySpan<char> mantissa;
+        if (marker >= 1)
+        {
+            exponent = int.Parse(t[(marker + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            if (exponent < 3) return exponent < 0 ? copied(t, into) : plainForm(t, into);
+            mantissa = t[..marker];
+        }
+        else
+        {
+            int point = t.IndexOf('.');
+            mantissa = point >= 0 ? t[..point] : t;
+            if (mantissa.Length < 4) return plainForm(t, into);
+            exponent = mantissa.Length - 1;
+        }
+
+        Span<char> d = stackalloc char[3] { '0', '0', '0' };
+        int count = 0;
+        foreach (var c in mantissa)
+        {
+            if (count == 3) break;
+            if (char.IsAsciiDigit(c)) d[count++] = c;
+        }
+        into[0] = d[0];
+        into[1] = '.';
+        into[2] = d[1];
+        into[3] = d[2];
+        into[4] = 'e';
+        exponent.TryFormat(into[5..], out int written, default, CultureInfo.InvariantCulture);
+        return 5 + written;
+    }
+
+    static int copied(ReadOnlySpan<char> t, Span<char> into)
+    {
+        t.CopyTo(into);
+        return t.Length;
     }
 
     /// <summary>Three leading digits with the point after the first <paramref name="before"/> of them (none after all three), then the suffix.</summary>

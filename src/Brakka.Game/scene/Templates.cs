@@ -23,6 +23,7 @@ public static partial class Templates
         registerAchievement(world);
         registerStore(world);
         registerPause(world);
+        registerSettings(world);
         registerTutorial(world);
     }
 

@@ -78,9 +78,9 @@ public partial class engine
                 ? _gameChallengeActive.ToUpperInvariant() + " " + _gameChallengeStage
                 : "Stage " + qwerty.userStage;
         }
-        if (txtGold != null) qwerty.userGold.showDisplayNumber(txtGold);
-        if (txtDiamond != null) qwerty.userDiamond.showDisplayNumber(txtDiamond);
-        if (tokenText != null) qwerty.userToken.showDisplayNumber(tokenText);
+        if (txtGold != null) qwerty.userGold.showDisplayNumber(txtGold, qwerty.opt_notation);
+        if (txtDiamond != null) qwerty.userDiamond.showDisplayNumber(txtDiamond, qwerty.opt_notation);
+        if (tokenText != null) qwerty.userToken.showDisplayNumber(tokenText, qwerty.opt_notation);
     }
 
     /// <summary>The stage the HUD shows now, so an unchanged one is not written again.</summary>
