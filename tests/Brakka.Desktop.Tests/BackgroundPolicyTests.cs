@@ -6,7 +6,7 @@ public class BackgroundPolicyTests
     // keepPlaying off: losing the focus holds and mutes, getting it back resumes.
     [InlineData(false, false, FocusChange.HoldAndMute, true)]
     [InlineData(false, true, FocusChange.None, false)]
-    // keepPlaying on: the game goes on behind other windows, as it always did.
+    // keepPlaying on: the game goes on behind other windows.
     [InlineData(true, false, FocusChange.None, false)]
     [InlineData(true, true, FocusChange.None, false)]
     public void Focus_lost_with_the_option_decides_whether_the_game_waits(bool keepPlaying, bool focused, FocusChange change, bool holding)

@@ -164,7 +164,7 @@ public class ProfileDomainTests
     [InlineData("option speed", "0", "1")]
     [InlineData("option speed", "4", "1")]
     [InlineData("option notation", "2", "0")]
-    [InlineData("option keepPlaying", "-1", "1")]
+    [InlineData("option keepPlaying", "-1", "0")]
     [InlineData("hero unlocked 2", "7", "0")]
     [InlineData("hero unlocked 1", "0", "1")]
     [InlineData("hero unlocked 0", "0", "1")]
@@ -190,7 +190,7 @@ public class ProfileDomainTests
     [InlineData("hero weaponIndex 2", "-1")]
     [InlineData("option speed", "3")]
     [InlineData("option notation", "1")]
-    [InlineData("option keepPlaying", "0")]
+    [InlineData("option keepPlaying", "1")]
     public void a_whole_number_inside_its_range_loads_as_it_is(string key, string sqlValue)
     {
         using var game = Load(key, sqlValue);

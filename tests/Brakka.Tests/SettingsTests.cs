@@ -24,8 +24,8 @@ public class SettingsTests
         int loop = e.countLoop;
         game.Frames(10);
         Assert.Equal(loop, e.countLoop);
-        // A new profile writes suffixes and keeps playing in the background.
-        Assert.Equal(new[] { "pause_box_true", "pause_box_false", "pause_box_true", "pause_box_false" },
+        // A new profile writes suffixes and waits while its window is in the background.
+        Assert.Equal(new[] { "pause_box_true", "pause_box_false", "pause_box_false", "pause_box_true" },
             new[] { Box(game, "notation_suffixes"), Box(game, "notation_scientific"), Box(game, "keepPlaying_on"), Box(game, "keepPlaying_off") });
         game.Tap("settings_close");
         Assert.False(e.thereSettings || e.isPaused);

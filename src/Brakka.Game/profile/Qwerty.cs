@@ -31,7 +31,7 @@ public sealed partial class Qwerty
     /// <summary>How the counters, prices and damage numbers are written.</summary>
     public big_int_zarn.Notation opt_notation = big_int_zarn.Notation.suffixes;
     /// <summary>The game goes on while its window is in the background, as it always has; off, it waits and is silent.</summary>
-    public bool opt_keepPlaying = true;
+    public bool opt_keepPlaying = false;
     public string last_activeToggle = "Toggle Guardian";
     public int baseEnemyHP;
     public big_int_zarn userEnemyHP = new();

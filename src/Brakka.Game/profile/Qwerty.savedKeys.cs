@@ -88,7 +88,7 @@ public sealed partial class Qwerty
         intKey("option speed", 1, "1, 2 or 3: whole world steps per shown frame", (_, _, v) => v is >= 1 and <= maxSpeed),
         intKey("option notation", 0, "0 (suffixes, 1.50aa) or 1 (scientific, 1.50e42)", (_, _, v) => v is 0 or 1),
         // Absent, the game keeps playing behind other windows, as it did before the option existed.
-        intKey("option keepPlaying", 1, "0 (wait and be silent while the window is in the background) or 1 (keep playing)", (_, _, v) => v is 0 or 1),
+        intKey("option keepPlaying", 0, "0 (wait and be silent while the window is in the background) or 1 (keep playing)", (_, _, v) => v is 0 or 1),
         textKey("last activeToggle", "Toggle Unit", "a tab of the bottom menu", (_, _, t) => menuTabs.Contains(t)),
         intListKey("userWeapons", "every entry 0 (empty) or a weapon, 1 … 53",
             (_, l, i) => (uint)l[i] < (uint)unit_hero.weaponStats.Count ? l[i] : 0),
