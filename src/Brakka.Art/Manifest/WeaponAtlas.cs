@@ -129,7 +129,7 @@ public static class WeaponAtlas
     static void Icon(Pixmap p, Pixmap? weapon, WallPainter.Material? wall, int tier)
     {
         var ramp = tier == 1 ? Palette.Wood : WeaponPainter.TierRamp(tier);
-        Tiles.Rounded(p, 0, 0, p.Width, p.Height, ramp, ramp.Light.Mix(Palette.White, 0.6f));
+        Tiles.Rounded(p, 0, 0, p.Width, p.Height, ramp, ramp.Light.Mix(Palette.White, 0.75f));
         p.Glow(p.Width / 2f, p.Height / 2f, 15, Palette.White.WithAlpha(200));
         if (weapon != null)
         {
