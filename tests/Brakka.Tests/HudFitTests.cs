@@ -14,8 +14,18 @@ public class HudFitTests
     /// </summary>
     static readonly Dictionary<char, int> PixelGlyphs = new()
     {
-        ['1'] = 2, ['.'] = 1, ['K'] = 6, ['M'] = 7, ['B'] = 6, ['T'] = 7, ['Q'] = 6,
-        ['S'] = 6, ['O'] = 6, ['N'] = 6, ['U'] = 6, ['D'] = 6,
+        ['1'] = 2,
+        ['.'] = 1,
+        ['K'] = 6,
+        ['M'] = 7,
+        ['B'] = 6,
+        ['T'] = 7,
+        ['Q'] = 6,
+        ['S'] = 6,
+        ['O'] = 6,
+        ['N'] = 6,
+        ['U'] = 6,
+        ['D'] = 6,
     };
 
     static float PixelWidth(string text, float size) =>
