@@ -4,7 +4,10 @@ using Brakka.Game;
 
 namespace Brakka.Tests;
 
-/// <summary>The HUD row's counters and their backings leave room for the longest number the big number can show.</summary>
+/// <summary>
+/// The HUD reads on every backdrop: its texts are outlined, the counters and their backings leave
+/// room for the longest number the big number can show, and the story chat rests above the HUD row.
+/// </summary>
 public class HudFitTests
 {
     /// <summary>
@@ -95,5 +98,44 @@ public class HudFitTests
     {
         using var game = new TestGame();
         Assert.True(BackingSpan(game.World.Find("DiamondIcon")!).Right <= BackingSpan(game.World.Find("GoldIcon")!).Left);
+    }
+
+    [Theory]
+    [InlineData("Text Stage")]
+    [InlineData("Text Remaining")]
+    [InlineData("GoldIcon/numbers")]
+    [InlineData("DiamondIcon/numbers")]
+    public void Every_HUD_text_has_a_dark_outline(string path)
+    {
+        using var game = new TestGame();
+        var parts = path.Split('/');
+        var o = game.World.Find(parts[0])!;
+        if (parts.Length > 1) o = o.FindChild(parts[1])!;
+        var outline = o.GetComponent<UIText>()!.Outline;
+        Assert.NotNull(outline);
+        // at least one design unit thick, and dark
+        Assert.True(outline.Value.Distance.X * o.WorldScale.X >= game.World.Design.WorldUnitsPerUnit * 0.9f);
+        Assert.True(outline.Value.Color.R + outline.Value.Color.G + outline.Value.Color.B < 0.6f);
+    }
+
+    [Fact]
+    public void The_resting_chat_box_ends_above_the_stage_text_and_the_counters()
+    {
+        using var game = new TestGame();
+        var controller = game.Controller;
+        controller.addChat("Hello", "Ted", "char/char_ted_move1");
+        controller.startChat();
+        game.Frames(30);
+        var box = controller.chatObject!;
+        Assert.Equal(0.384f, box.LocalPosition.Y, 2);
+
+        var panel = box.FindChild("chat_panel")!;
+        float bottom = panel.WorldPosition.Y - panel.GetComponent<UIImage>()!.Size.Y / 2 * panel.WorldScale.Y;
+        var stage = controller.txtStage!;
+        float stageTop = stage.Object.WorldPosition.Y + stage.FontSize / 2 * stage.Object.WorldScale.Y;
+        var gold = controller.txtGold!;
+        float goldTop = gold.Object.WorldPosition.Y + gold.FontSize / 2 * gold.Object.WorldScale.Y;
+        Assert.True(bottom >= stageTop, $"the chat box ends at {bottom:0.000}, the stage text starts at {stageTop:0.000}");
+        Assert.True(bottom >= goldTop, "the chat box covers the counters");
     }
 }

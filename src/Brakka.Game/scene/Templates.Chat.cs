@@ -9,11 +9,11 @@ namespace Brakka.Game;
 public static partial class Templates
 {
     /// <summary>
-    /// The box is 312 × 28 design units (one local unit is 100 design units on the popup
-    /// canvas): resting around design y 246, it ends at y 260, above the stage text and the
+    /// The box is 312 × 27 design units (one local unit is 100 design units on the popup
+    /// canvas): resting around design y 246, it ends above the stage text and the
     /// counters of the HUD row, which stay readable through a chat.
     /// </summary>
-    const float chatWidth = 3.12f, chatHeight = 0.28f;
+    const float chatWidth = 3.12f, chatHeight = 0.27f;
 
     static SceneObject makeChat(World world)
     {
@@ -36,8 +36,8 @@ public static partial class Templates
 
         // A line is never broken, so the text is small enough for the longest line (58 letters) to fit.
         const float textX = pictureX + 0.27f;
-        chatText(world, box, "textNama", new Vector3(textX, 0.065f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
-        chatText(world, box, "textChat", new Vector3(textX, -0.065f, -3), "font/calibri", 7.5f, Color.White);
+        chatText(world, box, "textNama", new Vector3(textX, 0.06f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
+        chatText(world, box, "textChat", new Vector3(textX, -0.06f, -3), "font/calibri", 7.5f, Color.White);
         return box;
     }
 
