@@ -89,8 +89,11 @@ public class HudFitTests
         var backing = BackingSpan(icon);
         Assert.True(backing.Left <= LongestText(icon).Left, $"{name}'s backing starts right of its longest number");
         Assert.True(backing.Right >= IconSpan(icon).Right, $"{name}'s backing ends inside its icon");
-        // drawn behind the number and the icon
-        Assert.True(icon.FindChild("backing")!.WorldPosition.Z > icon.WorldPosition.Z);
+        // drawn behind the icon and the number
+        var drawn = game.World.DrawList().Select(d => d.Renderer).ToList();
+        int back = drawn.IndexOf(icon.FindChild("backing")!.GetComponent<UIImage>()!);
+        Assert.True(back >= 0 && back < drawn.IndexOf(icon.GetComponent<SpriteRenderer>()!), $"{name}'s backing covers its icon");
+        Assert.True(back < drawn.IndexOf(icon.FindChild("numbers")!.GetComponent<UIText>()!), $"{name}'s backing covers its number");
     }
 
     [Fact]

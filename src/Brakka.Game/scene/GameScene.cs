@@ -99,7 +99,8 @@ public static class GameScene
         // Right end 2 units past the icon (16 wide), reaching left over the longest number; behind both.
         backing.LocalPosition = new Vector3((10 - CounterBackingWidth / 2) * unit, 0, 1);
         var image = MenuPanel(world, backing, "hud_backing", new Vector2(CounterBackingWidth * unit, 20 * unit));
-        image.SortingLayer = "UI";
+        // the icon is a sprite, drawn on the field's layer rather than the canvas's: the backing joins it there
+        image.SortingLayer = "Default";
     }
 
     /// <summary>
