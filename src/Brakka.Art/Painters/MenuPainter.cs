@@ -148,7 +148,10 @@ public static class MenuPainter
         p.Recolor(c => c.WithAlpha((byte)(c.A * alpha / 255)));
     }
 
-    /// <summary>The backing behind a HUD counter: darker and less see-through than a plate, so a bright floor cannot show through the digits.</summary>
+    /// <summary>
+    /// The backing behind a HUD counter: dark enough that the white digits read on the brightest
+    /// floor and no floor edge beside them passes for a digit, yet the floor still shows through.
+    /// </summary>
     public static void HudBacking(Pixmap p) => Plate(p, 150);
 
     /// <summary>
@@ -175,7 +178,8 @@ public static class MenuPainter
     /// <summary>
     /// The round badge behind a damage number: a dark ring, a bright rim and a mid-grey disc, so
     /// the game's tint by the kind of hit gives a bright edge around a deep middle that the white
-    /// digits stand out on, and no one takes it for a health bar. Drawn tall, as the number's scale squashes it to a flat oval.
+    /// digits stand out on, and no one takes it for a health bar. Drawn tall, as the number's
+    /// scale squashes it to a flat oval.
     /// </summary>
     public static void DamageBadge(Pixmap p)
     {

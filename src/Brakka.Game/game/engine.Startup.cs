@@ -121,7 +121,7 @@ public partial class engine
     }
 
     /// <summary>Thickness of the HUD texts' outline in design units, and its colour.</summary>
-    internal const float HudOutline = 1.5f;
+    const float HudOutline = 1.5f;
     static readonly Color HudOutlineColor = new(0.1f, 0.08f, 0.12f, 1);
 
     UIText addHudText(string name, float size, string font, Color color, float x, float y, float depth, bool tweened = false)
