@@ -67,7 +67,7 @@ static class ArtGameNames
         achievement_star_off ui_achievement ui_inventory ui_costume ui_rebirth ui_challenge ui_new challengeIcon_1
         challengeIcon_2 challengeIcon_3 challengeIcon_selected guardian_summon guardian_choose guardian_choose_bg quest_bg
         shop_list_2 shop_watch_video selectedWeapon tutorialPoint pause_box_true pause_box_false
-        inventory_bg inventory_create rebirth_bg rebirth_start kit_close").ToArray();
+        inventory_bg inventory_create rebirth_bg rebirth_start kit_close kit_plate hud_backing toast_plate damage_badge").ToArray();
 
     public static readonly IReadOnlyDictionary<string, string[]> Atlases = new Dictionary<string, string[]>
     {

@@ -126,8 +126,13 @@ public class UnitTabTests
 
         var row = Rows(game).Single(r => r.Name == "weapon icon " + carried);
         Assert.Equal(new Color(0.3f, 0.3f, 0.3f, 1), row.GetComponent<UIImage>()!.Color);
-        Assert.Equal(label, row.FindChild("Equipped Text")!.GetComponent<UIText>()!.Text);
+        var carrierName = row.FindChild("Equipped Text")!;
+        Assert.Equal(label, carrierName.GetComponent<UIText>()!.Text);
         Assert.Null(row.GetComponent<UIButton>());
+        // the name's box, 55 × 32 and written from its top, stands on the icon's centre
+        Assert.Equal((0f, 0f), (carrierName.LocalPosition.X, carrierName.LocalPosition.Y));
+        var box = carrierName.GetComponent<UIText>()!;
+        Assert.Equal((new System.Numerics.Vector2(55, 32), TextAnchor.UpperCenter, new System.Numerics.Vector2(0.5f, 0.5f)), (box.RectSize, box.Alignment, box.Pivot));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public static class MenuAtlas
         yield return Row("menu_bg_black", Sizes.MenuPanel, MenuPainter.MenuPanel);
         yield return Row("menu_bg_toggle", Sizes.TabBar, MenuPainter.TabBar);
         yield return Row("ui_black_remaining", Sizes.RemainingPlate, p => MenuPainter.Plate(p, 170), 5);
+        yield return Row("hud_backing", Sizes.HudBacking, MenuPainter.HudBacking, 5);
         yield return Row("ui_pause", Sizes.PauseButton, MenuPainter.Pause);
         yield return Row("arrowAdvance", Sizes.GoArrow, MenuPainter.GoArrow);
         for (int speed = 1; speed <= 3; speed++)
@@ -103,6 +104,8 @@ public static class MenuAtlas
         yield return Row("kit_row_selected", Sizes.KitRow, p => Panel(p, Drawing.Palette.Yellow, Drawing.Rgba.Hex("#3e3424"), 3), 8);
         yield return Row("kit_close", Sizes.KitClose, p => { RoundButton(p, Drawing.Palette.Red, null); p.Thick(6, 6, 11, 11, 2, Drawing.Palette.White); p.Thick(11, 6, 6, 11, 2, Drawing.Palette.White); });
         yield return Row("kit_plate", Sizes.KitPlate, p => MenuPainter.Plate(p, 200), 5);
+        yield return Row("toast_plate", Sizes.ToastPlate, MenuPainter.ToastPlate);
+        yield return Row("damage_badge", Sizes.DamageBadge, MenuPainter.DamageBadge);
         yield return Row("kit_hook", Sizes.Hook, MenuPainter.Hook);
 
         // the game's own ad panels: a tip's scroll, and a video's play button

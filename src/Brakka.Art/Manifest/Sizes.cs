@@ -48,7 +48,8 @@ public static class Sizes
     public static readonly ArtSize HudButton = new("hud button", 30, 30, "the row of feature buttons at y 235");
     public static readonly ArtSize PauseButton = new("pause button", 24, 24, "top right of the field");
     public static readonly ArtSize GoArrow = new("go arrow", 40, 28, "the arrow that starts the next stage");
-    public static readonly ArtSize RemainingPlate = new("remaining plate", 132, 16, "behind the enemies-remaining text from x 4");
+    public static readonly ArtSize RemainingPlate = new("remaining plate", 180, 16, "behind the enemies-remaining text around x 69: its right end at x 159 covers \"999 enemies remaining\" from x 7, also when the boss bar slides both one world unit left");
+    public static readonly ArtSize HudBacking = new("hud backing", 24, 16, "nine-slice backing behind a HUD counter and its icon, 5-pixel borders");
     public static readonly ArtSize HeroIcon = new("hero icon", 32, 32, "the hero picker row at y 308");
     public static readonly ArtSize HeroMarker = new("hero marker", 36, 36, "the frame around the picked hero icon");
     public static readonly ArtSize QuestRow = new("quest row", 300, 70, "three quest rows 75 apart");
@@ -79,7 +80,9 @@ public static class Sizes
     public static readonly ArtSize KitRow = new("kit row", 64, 24, "nine-slice list row, 8-pixel borders");
     public static readonly ArtSize KitClose = new("kit close", 18, 18, "a popup's close button");
     public static readonly ArtSize AdPicture = new("ad picture", 48, 48, "the picture at the top of an ad panel: a tip or a video");
-    public static readonly ArtSize KitPlate = new("kit plate", 40, 14, "nine-slice plate behind damage numbers and toasts, 5-pixel borders");
+    public static readonly ArtSize KitPlate = new("kit plate", 40, 14, "nine-slice plate behind the save notice, 5-pixel borders");
+    public static readonly ArtSize ToastPlate = new("toast plate", 228, 20, "the toast's ribbon across the HUD row at y 268.5, drawn at its size (the drop message stretches it 0.8 × 2): see-through enough for the numbers under it");
+    public static readonly ArtSize DamageBadge = new("damage badge", 28, 32, "a round badge behind a damage number, squashed to 22.4 × 12.8 by the number's scale (0.8, 0.4)");
 
     public static IReadOnlyList<ArtSize> All { get; } = typeof(Sizes).GetFields()
         .Where(f => f.FieldType == typeof(ArtSize)).Select(f => (ArtSize)f.GetValue(null)!).ToArray();

@@ -119,17 +119,24 @@ public static class WeaponAtlas
         return (x0, y0, x1, y1);
     }
 
-    /// <summary>A rounded tile in the tier's colour with the weapon (or a little wall) on it.</summary>
+    /// <summary>
+    /// A rounded tile in the tier's colour with the weapon (or a little wall) on it. The tile's
+    /// field is pale: the heroes tab greys a carried weapon's icon to a third of its brightness,
+    /// and the weapon must still stand out on it, and the tile from the list's dark panel. A
+    /// weapon rests in the lower half, under the carrier's name that the list writes across the
+    /// tile's upper middle.
+    /// </summary>
     static void Icon(Pixmap p, Pixmap? weapon, WallPainter.Material? wall, int tier)
     {
         var ramp = tier == 1 ? Palette.Wood : WeaponPainter.TierRamp(tier);
-        Tiles.Rounded(p, 0, 0, p.Width, p.Height, ramp, Palette.Night.Mid);
-        p.Glow(p.Width / 2f, p.Height / 2f, 15, ramp.Mid.WithAlpha(110));
+        Tiles.Rounded(p, 0, 0, p.Width, p.Height, ramp, ramp.Light.Mix(Palette.White, 0.75f));
+        p.Glow(p.Width / 2f, p.Height / 2f, 15, Palette.White.WithAlpha(200));
         if (weapon != null)
         {
-            // centred on what is drawn, not on the sprite's box (the grip sits at its left edge)
+            // centred across on what is drawn, not on the sprite's box (the grip sits at its left
+            // edge), and its middle at 0.7 of the tile's height
             var (x0, y0, x1, y1) = Bounds(weapon);
-            p.Draw(weapon, (p.Width - (x1 - x0 + 1)) / 2 - x0, (p.Height - (y1 - y0 + 1)) / 2 - y0);
+            p.Draw(weapon, (p.Width - (x1 - x0 + 1)) / 2 - x0, Math.Min(p.Height * 7 / 10 - (y1 - y0 + 1) / 2, p.Height - 4 - (y1 - y0 + 1)) - y0);
         }
         else if (wall != null)
         {

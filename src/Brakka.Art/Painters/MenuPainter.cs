@@ -55,20 +55,39 @@ public static class MenuPainter
         p.Fill(16, 168, p.Width - 32, 1, Palette.Gold.Dark);
     }
 
+    /// <summary>Rows of the tab bar's picture that show: the bar stands around design y 559, and the screen ends at 569.</summary>
+    public const int TabBarShownRows = 43;
+
+    /// <summary>Rows of a tab button's picture that are drawn: the button stands around y 557, one row clear of the screen's edge.</summary>
+    public const int TabButtonShownRows = 23;
+
+    /// <summary>
+    /// The tab bar behind the five tabs: a dark strip from the menu panel down to the screen's
+    /// edge, closed by a bevel on the screen's last row, with a recessed socket at each tab's
+    /// place so a tab not yet unlocked leaves an empty socket rather than a hole. The rows below
+    /// the screen's edge stay clear.
+    /// </summary>
     public static void TabBar(Pixmap p)
     {
-        p.Gradient(0, 0, p.Width, p.Height, Rgba.Hex("#140f1c"), Palette.Black);
+        int h = TabBarShownRows;
+        p.Gradient(0, 0, p.Width, h, Rgba.Hex("#140f1c"), Palette.Black);
         p.Fill(0, 0, p.Width, 1, Palette.Outline);
         p.Fill(0, 1, p.Width, 1, UiPainter.PanelRim.Mid);
-        for (int x = 64; x < p.Width; x += 64) p.Fill(x, 6, 1, 22, UiPainter.PanelRim.Dark);
+        p.Fill(0, h - 2, p.Width, 1, UiPainter.PanelRim.Dark);
+        p.Fill(0, h - 1, p.Width, 1, Palette.Outline);
+        var socket = Rgba.Hex("#0c0912");
+        for (int x = 1; x < p.Width; x += 64)
+            Tiles.Rounded(p, x, 19, 62, TabButtonShownRows, new Ramp(UiPainter.PanelRim.Mid, UiPainter.PanelRim.Dark, Palette.Outline), socket, 3);
     }
 
     public static void TabButton(Pixmap p, Symbol symbol, bool selected)
     {
         var face = selected ? Palette.Orange : UiPainter.PanelRim;
-        UiPainter.Button(p, face, selected ? UiPainter.ButtonLook.Pressed : UiPainter.ButtonLook.Idle);
-        SymbolPainter.Paint(p, symbol, (p.Width - 18) / 2, selected ? 4 : 2, 18);
-        if (selected) p.Fill(8, p.Height - 2, p.Width - 16, 1, Palette.Yellow.Light);
+        var b = new Pixmap(p.Width, TabButtonShownRows);
+        UiPainter.Button(b, face, selected ? UiPainter.ButtonLook.Pressed : UiPainter.ButtonLook.Idle);
+        SymbolPainter.Paint(b, symbol, (p.Width - 18) / 2, selected ? 4 : 2, 18);
+        if (selected) b.Fill(8, b.Height - 2, p.Width - 16, 1, Palette.Yellow.Light);
+        p.Draw(b, 0, 0);
     }
 
     public static void Gold(Pixmap p)
@@ -127,6 +146,48 @@ public static class MenuPainter
     {
         Tiles.Rounded(p, 0, 0, p.Width, p.Height, Palette.Charcoal, Palette.Black, 3);
         p.Recolor(c => c.WithAlpha((byte)(c.A * alpha / 255)));
+    }
+
+    /// <summary>
+    /// The backing behind a HUD counter: dark enough that the white digits read on the brightest
+    /// floor and no floor edge beside them passes for a digit, yet the floor still shows through.
+    /// </summary>
+    public static void HudBacking(Pixmap p) => Plate(p, 150);
+
+    /// <summary>
+    /// The toast's ribbon. The game tints it black and fades it, so only its alpha tells: a
+    /// see-through middle band with darker edges and ends that fade out, so the HUD numbers under
+    /// it stay readable behind the outlined message. The light rim takes the drop message's blue.
+    /// </summary>
+    public static void ToastPlate(Pixmap p)
+    {
+        int w = p.Width, h = p.Height;
+        for (int y = 0; y < h; y++)
+        {
+            bool rim = y == 0 || y == h - 1;
+            for (int x = 0; x < w; x++)
+            {
+                int fromEnd = Math.Min(x, w - 1 - x);
+                float fade = Math.Min(1f, (fromEnd + 1) / 24f);
+                byte alpha = (byte)((rim ? 220 : 120) * fade);
+                p[x, y] = (rim ? Palette.Cloud.Light : Palette.Grey.Mid).WithAlpha(alpha);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The round badge behind a damage number: a dark ring, a bright rim and a mid-grey disc, so
+    /// the game's tint by the kind of hit gives a bright edge around a deep middle that the white
+    /// digits stand out on, and no one takes it for a health bar. Drawn tall, as the number's
+    /// scale squashes it to a flat oval.
+    /// </summary>
+    public static void DamageBadge(Pixmap p)
+    {
+        int w = p.Width, h = p.Height;
+        p.Oval(0, 0, w, h, Palette.Outline);
+        p.Oval(1, 2, w - 2, h - 4, Palette.White);
+        p.Oval(3, 5, w - 6, h - 10, Palette.Grey.Mid);
+        p.Oval(7, 6, w - 14, 4, Palette.White.WithAlpha(90));
     }
 
     public static void Marker(Pixmap p, Ramp glow)

@@ -48,6 +48,7 @@ public sealed class heroes_tab
     const float weaponIconSize = 48;
     /// <summary>The largest picture the panel's portrait frame holds, in design units; smaller ones keep their size.</summary>
     static readonly Vector2 PortraitBox = new(40, 48);
+    static readonly Color EquippedOutline = new(0.1f, 0.08f, 0.12f, 1);
     static readonly Color EquippedTint = new(0.3f, 0.3f, 0.3f, 1);
 
     /// <summary>Builds the tab once: the holder with the marker and the hero icons, the weapon list's place, the level-up button.</summary>
@@ -254,7 +255,10 @@ public sealed class heroes_tab
                 var label = World.CreateObject("Equipped Text", icon);
                 label.LocalPosition = new Vector3(0, 0, -1);
                 label.Layer = "UI";
-                zarn_class.addText(label, "font/calibri", 14, TextAnchor.UpperCenter, new Vector2(55, 32), Color.White).Text = carrier.nickName;
+                var name = zarn_class.addText(label, "font/calibri", 14, TextAnchor.UpperCenter, new Vector2(55, 32), Color.White);
+                name.Text = carrier.nickName;
+                // The carrier's name sits on the greyed icon: an outline keeps it off the weapon's lines.
+                name.Outline = new TextOutline(new Vector2(1, 1), EquippedOutline);
             }
             else
             {

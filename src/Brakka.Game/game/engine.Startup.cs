@@ -120,6 +120,10 @@ public partial class engine
         return atlas ?? Array.Empty<Brakka.Engine.Resources.Sprite>();
     }
 
+    /// <summary>Thickness of the HUD texts' outline in design units, and its colour.</summary>
+    const float hudOutline = 1.5f;
+    static readonly Color HudOutlineColor = new(0.1f, 0.08f, 0.12f, 1);
+
     UIText addHudText(string name, float size, string font, Color color, float x, float y, float depth, bool tweened = false)
     {
         var o = World.CreateObject(name);
@@ -127,6 +131,8 @@ public partial class engine
         float unit = World.Design.WorldUnitsPerUnit;
         o.LocalScale = new Vector3(unit, unit, unit);
         var text = zarn_class.addText(o, font, size, TextAnchor.MiddleLeft, new Vector2(200, 100), color);
+        // A dark outline keeps the HUD readable on every backdrop, the light checkerboard floors too.
+        text.Outline = new TextOutline(new Vector2(hudOutline, hudOutline), HudOutlineColor);
         if (tweened) o.AddComponent<zarn_sprite>();
         text.Pivot = new Vector2(0, 0.5f);
         zarn_class.ePosition(o, x, y, depth);

@@ -37,8 +37,8 @@ public static class GameScene
         var popup = world.CreateObject("canvas_popup");
         popup.AddComponent<Canvas>().SortingLayer = "Popup";
         save_notice.create(world, popup);
-        addCounter(world, menu, "DiamondIcon", "ui_diamond");
-        addCounter(world, menu, "GoldIcon", "ui_gold");
+        addCounter(world, menu, "DiamondIcon", "ui_diamond", onField: true);
+        addCounter(world, menu, "GoldIcon", "ui_gold", onField: true);
         UnitTabScene.Build(world, menu);
         Templates.GuardianList(world, menu);
         addCounter(world, menu, "TokenIcon", "ui_token");
@@ -62,16 +62,45 @@ public static class GameScene
         world.CreateObject("FirebaseAnalystic").AddComponent<FirebaseAnalystic>();
     }
 
-    /// <summary>A currency icon with its number to the left of it, right-aligned against the icon.</summary>
-    static void addCounter(World world, SceneObject canvas, string name, string sprite)
+    /// <summary>Design units between a counter's icon centre and the right end of its number.</summary>
+    public const float CounterTextGap = 12;
+
+    /// <summary>
+    /// Font size of a counter's number in its own units (0.0045 world units each): the pixel font
+    /// stands 14.4 design units tall, small enough for the longest display of the big number
+    /// (seven glyphs, such as "8.88www") between the diamond and the gold icon of the HUD row.
+    /// </summary>
+    public const float CounterFontSize = 32;
+
+    /// <summary>
+    /// Width of the backing behind a HUD counter, from the icon's right edge to the left of the
+    /// longest number it can show, in design units.
+    /// </summary>
+    public const float CounterBackingWidth = 88;
+
+    /// <summary>
+    /// A currency icon with its number to the left of it, right-aligned against the icon. On the
+    /// field a dark backing sits behind both, so the number reads on the brightest floor and no
+    /// floor edge beside it passes for a digit.
+    /// </summary>
+    static void addCounter(World world, SceneObject canvas, string name, string sprite, bool onField = false)
     {
+        float unit = world.Design.WorldUnitsPerUnit;
         var icon = world.CreateObject(name, canvas);
         icon.AddComponent<SpriteRenderer>().Sprite = MenuSprite(world, sprite);
         var numbers = world.CreateObject("numbers", icon);
-        numbers.LocalPosition = new Vector3(-0.1f, 0, 0);
+        numbers.LocalPosition = new Vector3(-CounterTextGap * unit, 0, 0);
         numbers.LocalScale = new Vector3(0.0045f, 0.0045f, 1);
-        var text = zarn_class.addText(numbers, "font/pixelfont", 40, TextAnchor.MiddleRight, new Vector2(400, 60), Color.White);
+        var text = zarn_class.addText(numbers, "font/pixelfont", CounterFontSize, TextAnchor.MiddleRight, new Vector2(400, 60), Color.White);
         text.Outline = new TextOutline(new Vector2(2, 2), new Color(0.1f, 0.08f, 0.12f));
+        if (!onField) return;
+
+        var backing = world.CreateObject("backing", icon);
+        // Right end 2 units past the icon (16 wide), reaching left over the longest number; behind both.
+        backing.LocalPosition = new Vector3((10 - CounterBackingWidth / 2) * unit, 0, 1);
+        var image = MenuPanel(world, backing, "hud_backing", new Vector2(CounterBackingWidth * unit, 20 * unit));
+        // the icon is a sprite, drawn on the field's layer rather than the canvas's: the backing joins it there
+        image.SortingLayer = "Default";
     }
 
     /// <summary>

@@ -8,8 +8,12 @@ namespace Brakka.Game;
 /// <summary>The story chat box: a kit panel with the speaker's portrait in a gold frame, the name and the line.</summary>
 public static partial class Templates
 {
-    /// <summary>The box is 312 × 50 design units (one local unit is 100 design units on the popup canvas).</summary>
-    const float chatWidth = 3.12f, chatHeight = 0.5f;
+    /// <summary>
+    /// The box is 312 × 27 design units (one local unit is 100 design units on the popup
+    /// canvas): resting around design y 246, it ends above the stage text and the
+    /// counters of the HUD row, which stay readable through a chat.
+    /// </summary>
+    const float chatWidth = 3.12f, chatHeight = 0.27f;
 
     static SceneObject makeChat(World world)
     {
@@ -18,21 +22,22 @@ public static partial class Templates
         var panel = world.CreateObject("chat_panel", box);
         GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(chatWidth, chatHeight));
 
-        // The portrait (32 × 36) sits in a frame at the left end.
-        const float pictureX = -chatWidth / 2 + 0.27f;
+        // The portrait (32 × 36) sits in a frame at the left end that stands out above the box,
+        // so the box itself stays low enough to clear the HUD row.
+        const float pictureX = -chatWidth / 2 + 0.27f, pictureY = 0.05f;
         var frame = world.CreateObject("chat_frame", box);
-        frame.LocalPosition = new Vector3(pictureX, 0, -1);
-        GameScene.MenuPanel(world, frame, "kit_frame", new Vector2(0.42f, 0.42f));
+        frame.LocalPosition = new Vector3(pictureX, pictureY, -1);
+        GameScene.MenuPanel(world, frame, "kit_frame", new Vector2(0.4f, 0.4f));
 
         var picture = world.CreateObject("picture", box);
-        picture.LocalPosition = new Vector3(pictureX, 0, -2);
+        picture.LocalPosition = new Vector3(pictureX, pictureY, -2);
         // A sprite keeps its own sorting layer: on the popup canvas it must say so, or the box hides it.
         picture.AddComponent<SpriteRenderer>().SortingLayer = "Popup";
 
         // A line is never broken, so the text is small enough for the longest line (58 letters) to fit.
         const float textX = pictureX + 0.27f;
-        chatText(world, box, "textNama", new Vector3(textX, 0.11f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
-        chatText(world, box, "textChat", new Vector3(textX, -0.07f, -3), "font/calibri", 7.5f, Color.White);
+        chatText(world, box, "textNama", new Vector3(textX, 0.06f, -3), "font/pixelfont", 9, new Color(1, 0.65f, 0, 1));
+        chatText(world, box, "textChat", new Vector3(textX, -0.06f, -3), "font/calibri", 7.5f, Color.White);
         return box;
     }
 

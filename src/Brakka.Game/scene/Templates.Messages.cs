@@ -25,19 +25,21 @@ public static partial class Templates
     static float messageLocal(World world, float design) => design / (messageScale * world.Design.UnitsPerWorldUnit);
 
     /// <summary>
-    /// One line of white pixel text on a dark plate 228 × 20 design units. The toast tints the
-    /// plate black; the drop message makes it 0.8 as wide and twice as tall for its two lines.
+    /// One line of outlined white pixel text on a see-through ribbon 228 × 20 design units. The
+    /// toast tints the ribbon black over the HUD row, whose numbers show through it; the drop
+    /// message makes it 0.8 as wide and twice as tall for its two lines.
     /// </summary>
     static SceneObject errorMessage(World world)
     {
         var message = world.CreateObject("errorMessageObject");
         message.LocalScale = new Vector3(messageScale, messageScale, 1);
-        zarn_class.addText(message, "font/pixelfont", messageLocal(world, 9), TextAnchor.MiddleCenter, new Vector2(messageLocal(world, 240), messageLocal(world, 42)), Color.White);
+        var text = zarn_class.addText(message, "font/pixelfont", messageLocal(world, 9), TextAnchor.MiddleCenter, new Vector2(messageLocal(world, 240), messageLocal(world, 42)), Color.White);
+        text.Outline = new TextOutline(new Vector2(messageLocal(world, 1), messageLocal(world, 1)), new Color(0.1f, 0.08f, 0.12f));
         message.AddComponent<error_message>();
 
         var plate = world.CreateObject("error_message_bg", message);
         var back = plate.AddComponent<SpriteRenderer>();
-        back.Sprite = GameScene.MenuSprite(world, "kit_plate");
+        back.Sprite = GameScene.MenuSprite(world, "toast_plate");
         // A sprite renderer draws the plate whole, so its scale alone sizes it.
         if (back.Sprite != null)
             plate.LocalScale = new Vector3(messageLocal(world, 228) / back.Sprite.Size.X, messageLocal(world, 20) / back.Sprite.Size.Y, 1);
@@ -45,16 +47,17 @@ public static partial class Templates
     }
 
     /// <summary>
-    /// A floating number: the kit plate as a low band behind white pixel digits with an outline.
-    /// At the number's scale (0.8, 0.4) and the text's (0.011, 0.02) the digits stand 8 design
-    /// units tall; the damage code tints the band and the outline by the kind of hit.
+    /// A floating number: white pixel digits with an outline on a round badge. At the number's
+    /// scale (0.8, 0.4) and the text's (0.011, 0.02) the digits stand 8 design units tall on a
+    /// 22 × 13 oval, which no one takes for a health bar; the damage code tints the badge and the
+    /// outline by the kind of hit.
     /// </summary>
     static SceneObject damageNumber(World world)
     {
         var number = world.CreateObject("prefab_damageNumber");
-        var band = number.AddComponent<SpriteRenderer>();
-        band.Sprite = GameScene.MenuSprite(world, "kit_plate");
-        band.SortingLayer = "UI";
+        var badge = number.AddComponent<SpriteRenderer>();
+        badge.Sprite = GameScene.MenuSprite(world, "damage_badge");
+        badge.SortingLayer = "UI";
 
         var label = world.CreateObject("DamageNumber", number);
         label.LocalScale = new Vector3(0.011f, 0.02f, 1);
