@@ -17,6 +17,12 @@ public sealed class Options
     public bool Help { get; private set; }
     /// <summary>Where the ads come from: "local" panels in the window, or "none"; null takes the default of the run.</summary>
     public string? AdsGiven { get; private set; }
+    /// <summary>Game hours to simulate headless (--simulate), or null to play.</summary>
+    public double? SimulateHours { get; private set; }
+    /// <summary>Where a simulation writes its CSV and plots.</summary>
+    public string SimulationOut { get; private set; } = "simulation";
+    /// <summary>Who plays a simulation: "attentive" or "passive".</summary>
+    public string Policy { get; private set; } = "attentive";
     /// <summary>Counted presses of Pause and Go per interstitial.</summary>
     public int AdInterval { get; private set; } = 5;
 
@@ -36,6 +42,10 @@ public sealed class Options
           --ads local|none   local: ads are panels inside the window; none: no ad ever loads
                              (default: local in a window, none with --headless)
           --ad-interval N    one interstitial every N presses of Pause or Go (N >= 1, default 5)
+          --simulate HOURS   play HOURS game hours headless at full speed, as a player would,
+                             and write a CSV per game minute and plots (no saved progress is touched)
+          --out DIR          where --simulate writes its files (default: simulation)
+          --policy NAME      who plays --simulate: attentive (default) or passive (only presses Go)
           --help             show this text
         """;
 
@@ -86,10 +96,24 @@ public sealed class Options
                         throw new ArgumentException($"--ad-interval: \"{n}\" is not a whole number of at least 1");
                     o.AdInterval = interval;
                     break;
+                case "--simulate":
+                    string h = Value();
+                    if (!double.TryParse(h, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) || !double.IsFinite(hours) || hours <= 0)
+                        throw new ArgumentException($"--simulate: \"{h}\" is not a number of hours above 0");
+                    o.SimulateHours = hours;
+                    break;
+                case "--out": o.SimulationOut = Value(); break;
+                case "--policy":
+                    string p = Value();
+                    if (p is not ("attentive" or "passive")) throw new ArgumentException($"--policy: \"{p}\" is neither attentive nor passive");
+                    o.Policy = p;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }
         }
+        if (o.SimulateHours == null && (given.Contains("--out") || given.Contains("--policy")))
+            throw new ArgumentException("--out and --policy go with --simulate");
         if (o.Headless && o.Fullscreen) throw new ArgumentException("--fullscreen needs a window; it cannot go with --headless");
         return o;
     }
