@@ -25,11 +25,12 @@ public sealed class AttentivePolicy : IPolicy
     /// <summary>A card the game kept (its effect was refused) is not tried again for this many frames.</summary>
     const long RefusedCardFrames = 60 * 60;
 
-    long nextRebirthLook = RebirthLookFrames, nextAchievementLook = AchievementLookFrames, nextCraftingLook = CraftingLookFrames;
+    long nextRebirthLook = RebirthLookFrames, nextAchievementLook = AchievementLookFrames, nextCraftingLook = CraftingLookFrames, nextReachCraft;
     long runStartFrame;
     double bestRate;
     double bestRateMinute;
     readonly Dictionary<int, long> refusedCards = new();
+    readonly StandOff standOff = new();
 
     public void Act(Player player, engine game, SimulationClock clock)
     {
@@ -48,8 +49,13 @@ public sealed class AttentivePolicy : IPolicy
         PlayCards(player, game, clock);
         SummonGuardian(player, game);
         LevelGuardians(player, game);
-        CraftWeapon(player, game, clock);
-        EquipWeapons(player, game);
+        standOff.Look(game);
+        if (standOff.NeededReach > 0) ReachFurther(player, game, clock);
+        else
+        {
+            CraftWeapon(player, game, clock);
+            EquipWeapons(player, game);
+        }
         LevelHeroes(player, game, clock);
         CollectAchievements(player, game, clock);
     }
@@ -79,11 +85,17 @@ public sealed class AttentivePolicy : IPolicy
             player.Tap(game.guardianMenu.holderSummonGuardian?.FindDeep("button choose"));
             return true;
         }
-        if (game.thereInventory || game.thereCostume || game.thereChallenge || game.thereGift)
+        var stray =
+            game.thereInventory ? game.inventoryMenu.holderInventory?.FindChild("inventory_close")
+            : game.thereCostume ? game.costumeMenu.holderCostume?.FindDeep("costume_close")
+            : game.thereChallenge ? game.challengeMenu.holderChallenge?.FindDeep("button_close")
+            : game.thereGift ? game.holderGift?.FindDeep("gift_thankyou")
+            : null;
+        if (stray != null)
         {
-            // None of these is opened by this player; a stray one goes with the back key's tap on its close button.
-            var root = game.canvas_popup;
-            player.Tap(root?.FindDeep("button_close"));
+            // A hint opens some of these (the challenges, the costumes) and a drop tap that slips
+            // may open another: each goes by its own close button.
+            player.Tap(stray);
             return true;
         }
         return false;
@@ -221,16 +233,41 @@ public sealed class AttentivePolicy : IPolicy
         }
     }
 
+    /// <summary>
+    /// An enemy stands out of reach: a spare weapon that reaches it goes to the weakest hero; with
+    /// none, the inventory is opened at once for one that does. Once the stage is over the
+    /// stronger weapons go back on.
+    /// </summary>
+    void ReachFurther(Player player, engine game, SimulationClock clock)
+    {
+        var profile = game.profile;
+        if (WeaponChoice.ReachingSwap(profile, standOff.NeededReach) is var (hero, slot))
+        {
+            Equip(player, game, hero, slot);
+            return;
+        }
+        if (clock.Frame >= nextReachCraft)
+        {
+            nextReachCraft = clock.Frame + CraftingLookFrames;
+            Craft(player, game, offered => WeaponChoice.BestReaching(profile, offered, standOff.NeededReach));
+        }
+    }
+
     /// <summary>The inventory is opened now and then; the best weapon the materials pay for, that the squad would carry, is made.</summary>
     void CraftWeapon(Player player, engine game, SimulationClock clock)
     {
         if (clock.Frame < nextCraftingLook) return;
         nextCraftingLook = clock.Frame + CraftingLookFrames;
+        Craft(player, game, offered => WeaponChoice.BestCraft(game.profile, offered));
+    }
+
+    /// <summary>Opens the inventory, makes the weapon the choice picks of those on offer (if any), and closes it.</summary>
+    static void Craft(Player player, engine game, Func<IEnumerable<unit_hero.Weapons>, unit_hero.Weapons> choose)
+    {
         var menu = game.inventoryMenu;
         if (game.profile.getEvent(Qwerty.Events.event_craftingLocked) == 0 || menu.buttonInventory is not { } button || !button.ActiveInHierarchy) return;
         if (!player.Tap(button) || !game.thereInventory) return;
-        var offered = menu.availableCraft.Where(w => w > 0).Select(w => (unit_hero.Weapons)w);
-        var best = WeaponChoice.BestCraft(game.profile, offered);
+        var best = choose(menu.availableCraft.Where(w => w > 0).Select(w => (unit_hero.Weapons)w).ToList());
         int index = Array.IndexOf(menu.availableCraft, (int)best);
         if (best != unit_hero.Weapons.weapon_0_none && index >= 0
             && player.Tap(menu.scrollView_contentInventory?.FindChild("weapon icon " + index)))
@@ -241,7 +278,12 @@ public sealed class AttentivePolicy : IPolicy
     /// <summary>A weapon nobody carries that beats one a hero carries goes to that hero, through the heroes tab.</summary>
     static void EquipWeapons(Player player, engine game)
     {
-        if (WeaponChoice.BestSwap(game.profile) is not var (hero, slot)) return;
+        if (WeaponChoice.BestSwap(game.profile) is var (hero, slot)) Equip(player, game, hero, slot);
+    }
+
+    /// <summary>Picks the hero in the heroes tab and taps the weapon's icon in its list.</summary>
+    static void Equip(Player player, engine game, unit_hero hero, int slot)
+    {
         if (!ShowTab(player, game, "Toggle Unit", game.toggleUnit)) return;
         var tab = game.heroesTab;
         if (tab.selectedHero != hero && !player.Tap(tab.getHeroIcon(hero.nama))) return;

@@ -19,8 +19,10 @@ public sealed class Player(World world, Action step)
     /// <summary>Every object name pressed so far, with how often; a press that landed elsewhere counts under what it landed on.</summary>
     public IReadOnlyDictionary<string, int> Presses => presses;
 
-    /// <summary>Taps that landed on something other than what was aimed at (a popup or a hint over it).</summary>
-    public int Missed { get; private set; }
+    readonly Dictionary<string, int> missed = new(StringComparer.Ordinal);
+
+    /// <summary>Taps that landed on something other than what was aimed at (a popup or a hint over it), as "aimed → landed".</summary>
+    public IReadOnlyDictionary<string, int> Missed => missed;
 
     /// <summary>Frames the finger itself has run (one per tap or wheel notch).</summary>
     public long Frames { get; private set; }
@@ -31,9 +33,11 @@ public sealed class Player(World world, Action step)
     /// </summary>
     public bool Tap(SceneObject? target)
     {
-        if (target == null || !target.ActiveInHierarchy || target.IsDestroyed) return false;
-        BringIntoView(target);
-        var point = ScriptDriver.TapPoint(target);
+        if (!Tappable(target)) return false;
+        BringIntoView(target!);
+        // Scrolling ran frames, in which the list may have been made anew under the finger.
+        if (!Tappable(target)) return false;
+        var point = ScriptDriver.TapPoint(target!);
         var (px, py) = world.Screen.WorldToScreen(point.X, point.Y);
         world.Input.QueuePress(px, py);
         world.Input.QueueRelease(px, py);
@@ -42,9 +46,13 @@ public sealed class Player(World world, Action step)
         string name = landed?.Name ?? "(nothing)";
         presses[name] = presses.GetValueOrDefault(name) + 1;
         if (landed == target) return true;
-        Missed++;
+        string miss = target!.Name + " → " + name;
+        missed[miss] = missed.GetValueOrDefault(miss) + 1;
         return false;
     }
+
+    static bool Tappable(SceneObject? o) =>
+        o != null && !o.IsDestroyed && o.ActiveInHierarchy && (o.GetComponent<BoxCollider2D>() != null || o.GetComponent<UIButton>() != null);
 
     /// <summary>A press and a release at design coordinates, as a tap on an empty spot of the screen.</summary>
     public void Click(float x, float y)

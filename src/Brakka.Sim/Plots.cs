@@ -16,10 +16,11 @@ public static class Plots
         var hours = Hours(rows);
         plot.Add.ScatterLine(hours, rows.Select(r => (double)r.Stage).ToArray()).LegendText = "stage";
         plot.Add.ScatterLine(hours, rows.Select(r => (double)r.HighestStage).ToArray()).LegendText = "highest stage";
-        var rebirths = rows.Where((r, i) => i > 0 && r.Rebirths > rows[i - 1].Rebirths).ToList();
-        if (rebirths.Count > 0)
+        // A rebirth is marked at the stage it was taken from: the minute before the one that counts it.
+        var before = Enumerable.Range(1, Math.Max(0, rows.Count - 1)).Where(i => rows[i].Rebirths > rows[i - 1].Rebirths).Select(i => rows[i - 1]).ToList();
+        if (before.Count > 0)
         {
-            var marks = plot.Add.ScatterPoints(rebirths.Select(r => r.Minute / 60.0).ToArray(), rebirths.Select(r => (double)r.HighestStage).ToArray());
+            var marks = plot.Add.ScatterPoints(before.Select(r => r.Minute / 60.0).ToArray(), before.Select(r => (double)r.Stage).ToArray());
             marks.LegendText = "rebirth";
             marks.MarkerSize = 8;
         }

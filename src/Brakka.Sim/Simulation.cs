@@ -14,7 +14,7 @@ public sealed record SimulationResult(
     IReadOnlyList<MinuteRow> Rows,
     StageLog Stages,
     IReadOnlyDictionary<string, int> Presses,
-    int MissedTaps,
+    IReadOnlyDictionary<string, int> MissedTaps,
     TimeSpan WallTime);
 
 /// <summary>

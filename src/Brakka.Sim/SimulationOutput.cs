@@ -46,8 +46,13 @@ public static class SimulationOutput
         }
         text.Append("where progress stalls (the stages that took the longest):\n");
         foreach (var entry in result.Stages.Slowest(5)) text.Append("  ").Append(StageLog.Describe(entry)).Append('\n');
-        var presses = result.Presses.OrderByDescending(p => p.Value).Take(12).Select(p => $"{p.Key} ×{p.Value.ToString(inv)}");
-        text.Append("presses: ").Append(string.Join(", ", presses)).Append(inv, $"; {result.MissedTaps} landed elsewhere\n");
+        var presses = result.Presses.OrderByDescending(p => p.Value).Take(40).Select(p => $"{p.Key} ×{p.Value.ToString(inv)}");
+        text.Append("presses: ").Append(string.Join(", ", presses)).Append('\n');
+        if (result.MissedTaps.Count > 0)
+        {
+            var missed = result.MissedTaps.OrderByDescending(p => p.Value).Take(6).Select(p => $"{p.Key} ×{p.Value.ToString(inv)}");
+            text.Append("taps that landed elsewhere: ").Append(string.Join(", ", missed)).Append('\n');
+        }
         double seconds = Math.Max(result.WallTime.TotalSeconds, 1e-3);
         text.Append(inv, $"ran {rows.Count} game minutes in {seconds.ToString("0.0", inv)} s: {(rows.Count / seconds).ToString("0.0", inv)} game minutes a second\n");
         return text.ToString();

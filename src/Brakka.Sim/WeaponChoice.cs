@@ -39,16 +39,26 @@ public static class WeaponChoice
             ? profile.userWeapons[hero.heroWeaponIndex]
             : unit_hero.Weapons.weapon_0_none;
 
-    /// <summary>Reach, in hundredths of a world unit, below which a weapon is a melee one.</summary>
-    public const int MeleeRange = 150;
+    /// <summary>
+    /// Reach, in hundredths of a world unit, that a weapon needs to count as ranged. A thrower
+    /// stops 125 short of the Wall, which stands 39 before the heroes: 164 away, just past a
+    /// shotgun's 160, and a blade reaches even less.
+    /// </summary>
+    public const int RangedReach = 165;
 
-    static bool Ranged(unit_hero.Weapons w) => w != unit_hero.Weapons.weapon_0_none && unit_hero.weaponStats[(int)w].range >= MeleeRange;
+    /// <summary>
+    /// Ranged weapons kept in the squad: two, so that a curse on one of them (which ends) does not
+    /// leave the squad unable to reach, and weapons do not go back and forth with every curse.
+    /// </summary>
+    const int KeptRanged = 2;
+
+    static bool Ranged(unit_hero.Weapons w) => w != unit_hero.Weapons.weapon_0_none && unit_hero.weaponStats[(int)w].range >= RangedReach;
 
     /// <summary>
     /// The next swap that makes the squad stronger: the best weapon nobody carries, for the hero
-    /// (or the Wall) whose own is the weakest it beats. One standing hero always keeps a ranged
-    /// weapon: enemies that stop short of the squad (a necromancer casting from afar) are out of
-    /// every blade's reach, and a squad of blades would wait for them for ever; a cursed hero does
+    /// (or the Wall) whose own is the weakest it beats. Standing heroes keep ranged
+    /// weapons: enemies that stop short of the squad (a necromancer casting from afar, a thrower)
+    /// are out of every blade's and shotgun's reach, and a squad of blades would wait for them for ever; a cursed hero does
     /// not fire, so it keeps none of them in reach. Null when no swap helps.
     /// </summary>
     public static (unit_hero Hero, int Slot)? BestSwap(Qwerty profile)
@@ -83,7 +93,7 @@ public static class WeaponChoice
             {
                 if (profile.userHeroes[i] is not { isUnlocked: true, isDead: false } h || h.isWall != wall) continue;
                 var own = Carried(profile, h);
-                if (!wall && Ranged(own) && !Ranged(w) && ranged <= 1) continue;
+                if (!wall && Ranged(own) && !Ranged(w) && ranged <= KeptRanged) continue;
                 if (Worth(own) < weakestWorth)
                 {
                     weakestWorth = Worth(own);
@@ -110,6 +120,46 @@ public static class WeaponChoice
             if (Array.IndexOf(profile.userWeapons, w) >= 0 && !Spare(profile, w)) continue;
             best = w;
             bestWorth = Worth(w);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// For an enemy that stands out of reach: the strongest spare weapon that reaches it, for the
+    /// standing, uncursed hero with the weakest weapon that does not. Null when no spare one reaches.
+    /// </summary>
+    public static (unit_hero Hero, int Slot)? ReachingSwap(Qwerty profile, int reach)
+    {
+        var carried = new HashSet<int>();
+        for (int i = 0; i < 5; i++)
+            if (profile.userHeroes[i] is { isUnlocked: true } h) carried.Add(h.heroWeaponIndex);
+        int best = -1;
+        for (int slot = 0; slot < profile.userWeapons.Length; slot++)
+        {
+            var w = profile.userWeapons[slot];
+            if (w == unit_hero.Weapons.weapon_0_none || unit_hero.isWallWeapon(w) || carried.Contains(slot)) continue;
+            if (unit_hero.weaponStats[(int)w].range < reach) continue;
+            if (best < 0 || Worth(w) > Worth(profile.userWeapons[best])) best = slot;
+        }
+        if (best < 0) return null;
+        unit_hero? weakest = null;
+        for (int i = 1; i < 5; i++)
+        {
+            if (profile.userHeroes[i] is not { isUnlocked: true, isDead: false, isCursed: false } h) continue;
+            if (weakest == null || Worth(Carried(profile, h)) < Worth(Carried(profile, weakest))) weakest = h;
+        }
+        return weakest == null ? null : (weakest, best);
+    }
+
+    /// <summary>Of the weapons on offer, the strongest the materials pay for that reaches that far; none when none does.</summary>
+    public static unit_hero.Weapons BestReaching(Qwerty profile, IEnumerable<unit_hero.Weapons> offered, int reach)
+    {
+        var best = unit_hero.Weapons.weapon_0_none;
+        foreach (var w in offered)
+        {
+            if (w == unit_hero.Weapons.weapon_0_none || unit_hero.isWallWeapon(w) || unit_hero.weaponStats[(int)w].range < reach) continue;
+            if (!Affordable(profile, w)) continue;
+            if (best == unit_hero.Weapons.weapon_0_none || Worth(w) > Worth(best)) best = w;
         }
         return best;
     }
