@@ -24,6 +24,8 @@ public sealed class AttentivePolicy : IPolicy
     const double RebirthPatienceMinutes = 15;
     /// <summary>A card the game kept (its effect was refused) is not tried again for this many frames.</summary>
     const long RefusedCardFrames = 60 * 60;
+    /// <summary>A popup slides in for a third of a second: its buttons are tapped once it stands still.</summary>
+    const int PopupSettleFrames = 30;
 
     long nextRebirthLook = RebirthLookFrames, nextAchievementLook = AchievementLookFrames, nextCraftingLook = CraftingLookFrames, nextReachCraft;
     long runStartFrame;
@@ -31,6 +33,8 @@ public sealed class AttentivePolicy : IPolicy
     double bestRateMinute;
     readonly Dictionary<int, long> refusedCards = new();
     readonly StandOff standOff = new();
+    /// <summary>How many weapons were owned when the squad's weapons were last sorted out.</summary>
+    int settledWeapons = -1;
 
     public void Act(Player player, engine game, SimulationClock clock)
     {
@@ -267,6 +271,7 @@ public sealed class AttentivePolicy : IPolicy
         var menu = game.inventoryMenu;
         if (game.profile.getEvent(Qwerty.Events.event_craftingLocked) == 0 || menu.buttonInventory is not { } button || !button.ActiveInHierarchy) return;
         if (!player.Tap(button) || !game.thereInventory) return;
+        player.Wait(PopupSettleFrames);
         var best = choose(menu.availableCraft.Where(w => w > 0).Select(w => (unit_hero.Weapons)w).ToList());
         int index = Array.IndexOf(menu.availableCraft, (int)best);
         if (best != unit_hero.Weapons.weapon_0_none && index >= 0
@@ -276,9 +281,14 @@ public sealed class AttentivePolicy : IPolicy
     }
 
     /// <summary>A weapon nobody carries that beats one a hero carries goes to that hero, through the heroes tab.</summary>
-    static void EquipWeapons(Player player, engine game)
+    void EquipWeapons(Player player, engine game)
     {
+        // Weapons are sorted out once each time one is added, not on every look: a swap made to
+        // reach an enemy, or one forced by a curse, is not undone on the next look.
+        int owned = game.profile.userWeapons.Count(w => w != unit_hero.Weapons.weapon_0_none);
+        if (owned == settledWeapons) return;
         if (WeaponChoice.BestSwap(game.profile) is var (hero, slot)) Equip(player, game, hero, slot);
+        else settledWeapons = owned;
     }
 
     /// <summary>Picks the hero in the heroes tab and taps the weapon's icon in its list.</summary>
@@ -296,6 +306,7 @@ public sealed class AttentivePolicy : IPolicy
         nextAchievementLook = clock.Frame + AchievementLookFrames;
         if (game.buttonAchievement is not { } button || !button.ActiveInHierarchy) return;
         if (!player.Tap(button) || !game.thereAchievement) return;
+        player.Wait(PopupSettleFrames);
         for (int tries = 0; tries < 16; tries++)
         {
             var collect = FirstReady(game.achievementMenu.scrollView_achievement_list);

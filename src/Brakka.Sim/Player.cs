@@ -51,6 +51,12 @@ public sealed class Player(World world, Action step)
         return false;
     }
 
+    /// <summary>Lets frames go by without touching the screen, as a player waits for a popup to slide in.</summary>
+    public void Wait(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
     static bool Tappable(SceneObject? o) =>
         o != null && !o.IsDestroyed && o.ActiveInHierarchy && (o.GetComponent<BoxCollider2D>() != null || o.GetComponent<UIButton>() != null);
 
@@ -89,12 +95,35 @@ public sealed class Player(World world, Action step)
             // horizontal one rows further right.
             float notches = vertical ? (p < lo + margin ? 1 : -1) : (p > hi - margin ? 1 : -1);
             float before = view.Offset;
-            var centre = view.Object.LocalToWorld(Vector3.Zero);
-            var (cx, cy) = world.Screen.WorldToScreen(centre.X, centre.Y);
-            world.Input.QueueWheel(cx, cy, notches);
+            // The wheel turns a list only over something in it that takes presses (elsewhere
+            // the popup's own background has the pointer): over the first such thing in view.
+            if (notches < 0 ? view.Offset <= 0 : view.Offset >= view.MaxOffset) return;
+            if (GripIn(view, rect) is not { } over) return;
+            var (wx, wy) = world.Screen.WorldToScreen(over.X, over.Y);
+            world.Input.QueueWheel(wx, wy, notches);
             Step();
             if (view.Offset == before) return;
         }
+    }
+
+    /// <summary>Where a press inside the list's viewport lands on one of its rows' buttons, if any shows.</summary>
+    static Vector3? GripIn(ScrollView view, Brakka.Engine.Rendering.ClipRect rect)
+    {
+        var content = view.Content;
+        if (content == null) return null;
+        var stack = new Stack<SceneObject>(content.Children);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (!o.ActiveInHierarchy) continue;
+            if (Tappable(o))
+            {
+                var at = ScriptDriver.TapPoint(o);
+                if (rect.Contains(at.X, at.Y)) return at;
+            }
+            foreach (var c in o.Children) stack.Push(c);
+        }
+        return null;
     }
 
     static ScrollView? EnclosingView(SceneObject o)

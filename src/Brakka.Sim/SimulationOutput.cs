@@ -46,7 +46,7 @@ public static class SimulationOutput
         }
         text.Append("where progress stalls (the stages that took the longest):\n");
         foreach (var entry in result.Stages.Slowest(5)) text.Append("  ").Append(StageLog.Describe(entry)).Append('\n');
-        var presses = result.Presses.OrderByDescending(p => p.Value).Take(40).Select(p => $"{p.Key} ×{p.Value.ToString(inv)}");
+        var presses = result.Presses.OrderByDescending(p => p.Value).Take(12).Select(p => $"{p.Key} ×{p.Value.ToString(inv)}");
         text.Append("presses: ").Append(string.Join(", ", presses)).Append('\n');
         if (result.MissedTaps.Count > 0)
         {

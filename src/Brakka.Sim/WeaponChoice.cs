@@ -58,8 +58,8 @@ public static class WeaponChoice
     /// The next swap that makes the squad stronger: the best weapon nobody carries, for the hero
     /// (or the Wall) whose own is the weakest it beats. Standing heroes keep ranged
     /// weapons: enemies that stop short of the squad (a necromancer casting from afar, a thrower)
-    /// are out of every blade's and shotgun's reach, and a squad of blades would wait for them for ever; a cursed hero does
-    /// not fire, so it keeps none of them in reach. Null when no swap helps.
+    /// are out of every blade's and shotgun's reach (see <see cref="StandOff"/> for what the player
+    /// does then); a cursed hero does not fire, so it keeps none of them in reach. Null when no swap helps.
     /// </summary>
     public static (unit_hero Hero, int Slot)? BestSwap(Qwerty profile)
     {
@@ -73,16 +73,6 @@ public static class WeaponChoice
         int ranged = 0;
         for (int i = 1; i < 5; i++)
             if (profile.userHeroes[i] is { isUnlocked: true, isDead: false, isCursed: false } h && Ranged(Carried(profile, h))) ranged++;
-        if (ranged == 0)
-        {
-            // The best ranged weapon in the bag goes back to the hero whose blade is the weakest.
-            int slot = spare.FirstOrDefault(s => !unit_hero.isWallWeapon(profile.userWeapons[s]) && Ranged(profile.userWeapons[s]), -1);
-            unit_hero? weakest = null;
-            for (int i = 1; i < 5; i++)
-                if (profile.userHeroes[i] is { isUnlocked: true, isDead: false, isCursed: false } h && (weakest == null || Worth(Carried(profile, h)) < Worth(Carried(profile, weakest))))
-                    weakest = h;
-            if (slot >= 0 && weakest != null) return (weakest, slot);
-        }
         foreach (int slot in spare)
         {
             var w = profile.userWeapons[slot];
