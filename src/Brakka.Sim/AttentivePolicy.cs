@@ -24,9 +24,15 @@ public sealed class AttentivePolicy : IPolicy
     const double RebirthPatienceMinutes = 15;
     /// <summary>A card the game kept (its effect was refused) is not tried again for this many frames.</summary>
     const long RefusedCardFrames = 60 * 60;
+    /// <summary>The challenge popup is looked into this often; a run is started once the campaign has not gone higher for the stall time.</summary>
+    const long ChallengeLookFrames = 10 * 3600;
+    const double ChallengeStallMinutes = 30;
     /// <summary>A popup slides in for a third of a second: its buttons are tapped once it stands still.</summary>
     const int PopupSettleFrames = 30;
 
+    long nextChallengeLook = ChallengeLookFrames;
+    int highestSeen;
+    double highestSeenMinute;
     long nextRebirthLook = RebirthLookFrames, nextAchievementLook = AchievementLookFrames, nextCraftingLook = CraftingLookFrames, nextReachCraft;
     long runStartFrame;
     double bestRate;
@@ -62,6 +68,7 @@ public sealed class AttentivePolicy : IPolicy
         }
         LevelHeroes(player, game, clock);
         CollectAchievements(player, game, clock);
+        RunChallenge(player, game, clock);
     }
 
     /// <summary>A popup this player did not mean to leave open (a tap that went astray) is closed again.</summary>
@@ -298,6 +305,38 @@ public sealed class AttentivePolicy : IPolicy
         var tab = game.heroesTab;
         if (tab.selectedHero != hero && !player.Tap(tab.getHeroIcon(hero.nama))) return;
         player.Tap(tab.scrollViewWeapon?.FindDeep("weapon icon " + slot));
+    }
+
+    /// <summary>
+    /// Challenges pay in their own currency, traded for weapons and cards: while the campaign is
+    /// stuck (no new highest stage for half an hour) the highest open challenge is run, and what
+    /// its currency buys that the squad would use is bought first.
+    /// </summary>
+    void RunChallenge(Player player, engine game, SimulationClock clock)
+    {
+        var profile = game.profile;
+        int highest = profile.getEvent(Qwerty.Events.event_achievement_highest_stage);
+        if (highest > highestSeen)
+        {
+            highestSeen = highest;
+            highestSeenMinute = clock.Minutes;
+        }
+        if (clock.Frame < nextChallengeLook) return;
+        nextChallengeLook = clock.Frame + ChallengeLookFrames;
+        var menu = game.challengeMenu;
+        if (game.isChallengeRun || profile.getEvent(Qwerty.Events.event_challengeLocked) == 0) return;
+        if (clock.Minutes - highestSeenMinute < ChallengeStallMinutes) return;
+        if (menu.buttonChallenge is not { } button || !player.Tap(button) || !game.thereChallenge) return;
+        player.Wait(PopupSettleFrames);
+        int pick = 0;
+        for (int n = 1; n <= challenge_tables.challenges.Length; n++)
+            if (profile.userStage >= challenge_tables.challenges[n - 1].unlockStage) pick = n;
+        if (pick > 0 && menu._selectedChallengeInt != pick) player.Tap(menu.scrollView_challenge_choice?.FindChild("Challenge" + pick));
+        if (challenge_tables.of(menu._selectedChallengeInt) is { } challenge && ChallengeTrade.Best(profile, challenge) is { } trade)
+            player.Tap(menu.scrollView_challenge_reward?.FindChild("Reward " + trade.name)?.FindChild("reward_trade"));
+        if (game.thereChallenge && !player.Tap(menu.challengeStartButton))
+            player.Tap(menu.holderChallenge?.FindChild("button_close"));
+        highestSeenMinute = clock.Minutes;
     }
 
     void CollectAchievements(Player player, engine game, SimulationClock clock)

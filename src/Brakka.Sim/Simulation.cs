@@ -9,10 +9,12 @@ namespace Brakka.Sim;
 /// <summary>What to simulate: game hours, where the files go, who plays, and the seed of the game's random generator.</summary>
 public sealed record SimulationOptions(double Hours, string OutDir, string Policy, int Seed);
 
-/// <summary>A finished run: its minute rows, where the time went, what was pressed and how fast it ran.</summary>
+/// <summary>A finished run: its minute rows, where the time went (the campaign's stages, the challenge runs), what was pressed and how fast it ran.</summary>
 public sealed record SimulationResult(
     IReadOnlyList<MinuteRow> Rows,
     StageLog Stages,
+    int ChallengeRuns,
+    double ChallengeMinutes,
     IReadOnlyDictionary<string, int> Presses,
     IReadOnlyDictionary<string, int> MissedTaps,
     TimeSpan WallTime);
@@ -41,7 +43,9 @@ public sealed class Simulation
     readonly int rebirthsAtStart;
 
     double lastGold, incomeThisMinute, lastWallHp;
-    int lastStage, lastGameOverState, gameOvers;
+    int lastStage, lastGameOverState, gameOvers, challengeRuns;
+    long challengeFrames;
+    bool wasInChallenge;
 
     Simulation(SimulationOptions options, ArtPack art)
     {
@@ -78,7 +82,8 @@ public sealed class Simulation
             GameLauncher.Stop(sim.world);
             sim.world.Dispose();
         }
-        return new SimulationResult(sim.rows, sim.stages, sim.player.Presses, sim.player.Missed, timer.Elapsed);
+        return new SimulationResult(sim.rows, sim.stages, sim.challengeRuns, sim.challengeFrames / (double)FramesPerMinute,
+            sim.player.Presses, sim.player.Missed, timer.Elapsed);
     }
 
     /// <summary>One whole frame of the game, and what it changed noted down.</summary>
@@ -95,6 +100,18 @@ public sealed class Simulation
         double gold = profile.userGold.getFlatNumber();
         if (gold > lastGold) incomeThisMinute += gold - lastGold;
         lastGold = gold;
+
+        // A challenge run is no stage of the campaign: its time is counted on its own.
+        bool inChallenge = game.isChallengeRun;
+        if (inChallenge && !wasInChallenge) challengeRuns++;
+        wasInChallenge = inChallenge;
+        if (inChallenge)
+        {
+            challengeFrames++;
+            lastWallHp = WallHp();
+            lastGameOverState = game._gameOverState;
+            return;
+        }
 
         int stage = profile.userStage;
         var entry = stages.At(stage);

@@ -44,6 +44,7 @@ public static class SimulationOutput
             var last = rows[^1];
             text.Append(inv, $"at the end ({last.Minute} min): stage {last.Stage}, highest {last.HighestStage}, {last.Rebirths} rebirth(s), {last.GameOvers} game over(s), {last.Guardians} guardian(s), {last.Weapons} weapon(s)\n");
         }
+        text.Append(inv, $"challenge runs: {result.ChallengeRuns}, {result.ChallengeMinutes.ToString("0.0", inv)} game minutes in all\n");
         text.Append("where progress stalls (the stages that took the longest):\n");
         foreach (var entry in result.Stages.Slowest(5)) text.Append("  ").Append(StageLog.Describe(entry)).Append('\n');
         var presses = result.Presses.OrderByDescending(p => p.Value).Take(12).Select(p => $"{p.Key} ×{p.Value.ToString(inv)}");

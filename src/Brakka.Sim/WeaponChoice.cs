@@ -154,6 +154,10 @@ public static class WeaponChoice
         return best;
     }
 
+    /// <summary>True when the weapon is stronger than the weakest of its kind the squad carries, so someone would take it.</summary>
+    public static bool Beats(Qwerty profile, unit_hero.Weapons weapon) =>
+        Worth(weapon) > WeakestCarried(profile, unit_hero.isWallWeapon(weapon));
+
     /// <summary>The weakest weapon a standing hero (or the Wall) carries; the swap a new weapon would make.</summary>
     static double WeakestCarried(Qwerty profile, bool wall)
     {
