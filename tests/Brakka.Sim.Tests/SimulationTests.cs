@@ -7,6 +7,8 @@ public sealed class SimulationRuns
 {
     static readonly Lazy<ArtPack> art = new(ArtPack.Generate);
 
+    public static ArtPack Art => art.Value;
+
     public static SimulationResult Play(string policy, double hours, int seed) =>
         Simulation.Run(new SimulationOptions(hours, "unused", policy, seed), art.Value);
 
