@@ -134,6 +134,9 @@ public sealed class AttentivePolicy : IPolicy
         if (clock.Frame < nextRebirthLook) return false;
         nextRebirthLook = clock.Frame + RebirthLookFrames;
         var menu = game.rebirthMenu;
+        // Not in the middle of a challenge run: the game lets a rebirth start there, and the run,
+        // which the reset does not end, then holds the field with no wave for ever.
+        if (game.isChallengeRun) return false;
         if (game.profile.userStage < rebirth_menu.firstRebirthStage || menu.buttonRebirth is not { } button || !button.ActiveInHierarchy)
             return false;
         if (!player.Tap(button) || !game.thereRebirth) return false;
