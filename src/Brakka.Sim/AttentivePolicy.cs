@@ -6,9 +6,11 @@ namespace Brakka.Sim;
 /// <summary>
 /// An attentive player: keeps the stages going (Go, then auto-advance switched on in the pause
 /// menu), taps every drop, levels the hero whose next level buys the most damage per gold,
-/// crafts the best weapon the materials allow and equips it, summons and levels guardians, plays
-/// cards while a stage runs, collects finished quests and
-/// achievements, and rebirths once the tokens per hour of the current run stop rising. It only
+/// crafts the best weapon the materials allow and equips it (reaching for a longer one when an
+/// enemy stands out of reach), summons and levels guardians, plays cards while a stage runs,
+/// collects finished quests and achievements, runs a challenge while the campaign is stuck, and
+/// rebirths once the tokens per hour of the current run stop rising. A popup a hint opened (or a
+/// slipped tap) is closed by its own button; the hints themselves move on with any tap. It only
 /// reads the game to decide; every action is a tap through <see cref="Player"/>.
 /// </summary>
 public sealed class AttentivePolicy : IPolicy
