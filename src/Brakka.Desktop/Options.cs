@@ -27,6 +27,12 @@ public sealed class Options
     public bool Help { get; private set; }
     /// <summary>Where the ads come from: "local" panels in the window, or "none"; null takes the default of the run.</summary>
     public string? AdsGiven { get; private set; }
+    /// <summary>Game hours to simulate headless (--simulate), or null to play.</summary>
+    public double? SimulateHours { get; private set; }
+    /// <summary>Where a simulation writes its CSV and plots.</summary>
+    public string SimulationOut { get; private set; } = "simulation";
+    /// <summary>Who plays a simulation: "attentive" or "passive".</summary>
+    public string Policy { get; private set; } = "attentive";
     /// <summary>Counted presses of Pause and Go per interstitial.</summary>
     public int AdInterval { get; private set; } = 5;
     /// <summary>The file to write every saved key to, instead of playing.</summary>
@@ -42,6 +48,9 @@ public sealed class Options
     /// version), or null. <see cref="Help"/> is not one: the game prints its help as it always did.
     /// </summary>
     ParseResult? builtIn;
+
+    /// <summary>Whether --out or --policy was given: they mean nothing without --simulate.</summary>
+    bool simulationChosen;
 
     /// <summary>One option: the option as the parser knows it, and how its value is put into the options.</summary>
     sealed record Definition(Option Option, Action<Options, ParseResult> Take);
@@ -68,6 +77,12 @@ public sealed class Options
             Text, (o, v) => o.ExportFile = v),
         Value("--import", "FILE", "Replace the saved progress by the keys of FILE (written by --export), after a backup, then exit",
             Text, (o, v) => o.ImportFile = v),
+        Value("--simulate", "HOURS", "Play HOURS game hours headless at full speed, as a player would, and write a CSV per game minute and plots (no saved progress is touched)",
+            Hours, (o, v) => o.SimulateHours = v),
+        Value("--out", "DIR", "Where --simulate writes its files (default: simulation)",
+            Text, (o, v) => (o.SimulationOut, o.simulationChosen) = (v, true)),
+        Value("--policy", "NAME", "Who plays --simulate: attentive (default) or passive (only presses Go)",
+            PolicyName, (o, v) => (o.Policy, o.simulationChosen) = (v, true), ["attentive", "passive"]),
     ];
 
     /// <summary>An option that takes no value.</summary>
@@ -126,6 +141,14 @@ public sealed class Options
             ? n
             : throw new ArgumentException($"{name}: \"{value}\" is not a whole number of at least 1");
 
+    static double Hours(string name, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) && double.IsFinite(hours) && hours > 0
+            ? hours
+            : throw new ArgumentException($"{name}: \"{value}\" is not a number of hours above 0");
+
+    static string PolicyName(string name, string value) =>
+        value is "attentive" or "passive" ? value : throw new ArgumentException($"{name}: \"{value}\" is neither attentive nor passive");
+
     static string AdSource(string name, string value) =>
         value is "local" or "none" ? value : throw new ArgumentException($"{name}: \"{value}\" is neither local nor none");
 
@@ -181,6 +204,8 @@ public sealed class Options
         {
             if (parsed.GetResult(definition.Option) is OptionResult { Implicit: false }) definition.Take(o, parsed);
         }
+        if (o.SimulateHours == null && o.simulationChosen)
+            throw new ArgumentException("--out and --policy go with --simulate");
         if (o.Headless && o.Fullscreen) throw new ArgumentException("--fullscreen needs a window; it cannot go with --headless");
         if (o.ExportFile != null && o.ImportFile != null) throw new ArgumentException("--export and --import cannot go together");
         return o;

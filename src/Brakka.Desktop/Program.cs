@@ -5,6 +5,7 @@ using Brakka.Engine.Audio;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Script;
 using Brakka.Game;
+using Brakka.Sim;
 
 namespace Brakka.Desktop;
 
@@ -33,6 +34,16 @@ public static class Program
         {
             ArtSheets.Write(ArtPack.Generate(), options.ArtSheetDir);
             Console.WriteLine($"brakka: art sheets written to {options.ArtSheetDir}");
+            return 0;
+        }
+
+        if (options.SimulateHours is { } hours)
+        {
+            var run = new SimulationOptions(hours, options.SimulationOut, options.Policy, options.Seed);
+            var result = Simulation.Run(run, ArtPack.Generate());
+            SimulationOutput.Write(result, run.OutDir);
+            Console.Write(SimulationOutput.Summary(run, result));
+            Console.WriteLine($"brakka: simulation written to {run.OutDir}");
             return 0;
         }
 

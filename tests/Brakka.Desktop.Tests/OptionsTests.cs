@@ -63,6 +63,13 @@ public class OptionsTests
     [InlineData(new[] { "--import", "--headless" }, "--import needs a value")]
     [InlineData(new[] { "--export", "a.json", "--import", "b.json" }, "--export and --import cannot go together")]
     [InlineData(new[] { "--import", "a.json", "--import", "a.json" }, "--import is given twice")]
+    [InlineData(new[] { "--simulate" }, "--simulate needs a value")]
+    [InlineData(new[] { "--simulate", "0" }, "--simulate: \"0\" is not a number of hours above 0")]
+    [InlineData(new[] { "--simulate", "-1" }, "not a number of hours above 0")]
+    [InlineData(new[] { "--simulate", "NaN" }, "not a number of hours above 0")]
+    [InlineData(new[] { "--simulate", "2", "--policy", "lazy" }, "--policy: \"lazy\" is neither attentive nor passive")]
+    [InlineData(new[] { "--out", "runs" }, "--out and --policy go with --simulate")]
+    [InlineData(new[] { "--policy", "passive" }, "--out and --policy go with --simulate")]
     public void bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
@@ -115,6 +122,47 @@ public class OptionsTests
     {
         var o = Options.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal((ads, interval), (o.Ads, o.AdInterval));
+    }
+
+    [Theory]
+    // command line | hours | out folder | policy
+    [InlineData("", null, "simulation", "attentive")]
+    [InlineData("--simulate 24 --seed 3", 24.0, "simulation", "attentive")]
+    [InlineData("--simulate 0.5 --out runs --policy passive", 0.5, "runs", "passive")]
+    public void the_simulation_takes_its_hours_folder_and_player(string line, double? hours, string outDir, string policy)
+    {
+        var o = Options.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal((hours, outDir, policy), (o.SimulateHours, o.SimulationOut, o.Policy));
+    }
+
+    [Fact]
+    public void a_simulation_writes_its_csv_and_plots_and_prints_where_it_stalled()
+    {
+        var folder = Directory.CreateTempSubdirectory("brakka-simulate-").FullName;
+        try
+        {
+            string outDir = Path.Combine(folder, "run");
+            var start = BrakkaProcess.Start(folder, "--simulate", "0.05", "--out", outDir, "--seed", "3");
+            using var brakka = Process.Start(start)!;
+            brakka.StandardInput.Close();
+            string output = brakka.StandardOutput.ReadToEnd();
+            brakka.StandardError.ReadToEnd();
+            Assert.True(brakka.WaitForExit(TimeSpan.FromSeconds(120)));
+
+            Assert.Equal(0, brakka.ExitCode);
+            Assert.Contains("policy attentive, seed 3, 0.05 game hours", output);
+            Assert.Contains("where progress stalls", output);
+            Assert.Contains("stage 1:", output);
+            Assert.Equal(3 + 1, File.ReadAllLines(Path.Combine(outDir, "simulation.csv")).Length);
+            foreach (string plot in new[] { "stage.png", "enemy_hp_vs_dps.png", "gold_vs_levelup.png" })
+                Assert.True(new FileInfo(Path.Combine(outDir, plot)).Length > 0, plot);
+            // It plays on a profile of its own: nothing lands in the folder it was started in but what it was asked to write.
+            Assert.Equal(new[] { outDir }, Directory.EnumerateFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

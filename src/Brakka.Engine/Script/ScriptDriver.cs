@@ -151,7 +151,8 @@ public sealed class ScriptDriver
 
     static bool IsTappable(SceneObject o) => o.GetComponent<BoxCollider2D>() != null || o.GetComponent<UIButton>() != null;
 
-    static System.Numerics.Vector3 TapPoint(SceneObject o)
+    /// <summary>Where a tap on the object lands: the middle of its collider, else of its button's hit box.</summary>
+    public static System.Numerics.Vector3 TapPoint(SceneObject o)
     {
         var collider = o.GetComponent<BoxCollider2D>();
         if (collider != null)
