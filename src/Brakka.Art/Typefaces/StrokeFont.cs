@@ -52,7 +52,7 @@ public sealed partial class StrokeFont : Font
         if (stroke < 3) stroke = MathF.Round(stroke);
         // A stroke an odd number of pixels wide is sharp centred on a pixel's middle, an even one on an edge.
         float snap = (int)MathF.Round(stroke) % 2 == 1 ? 0.5f : 0;
-        int bearing = (int)MathF.Round(0.7f * unit + stroke / 2);
+        int bearing = (int)MathF.Round(0.55f * unit + stroke / 2);
         return new Size(unit, stroke, snap, bearing, FontSizes.EmTop(pixelSize) + FontSizes.BaselineUnits * unit);
     }
 
