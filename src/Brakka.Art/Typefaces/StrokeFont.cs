@@ -113,19 +113,26 @@ public sealed partial class StrokeFont : Font
         int x0 = (int)MathF.Floor(minX - radius - 1), y0 = (int)MathF.Floor(minY - radius - 1);
         int x1 = (int)MathF.Ceiling(maxX + radius + 1), y1 = (int)MathF.Ceiling(maxY + radius + 1);
         var mask = new GlyphMask(x0, y0, x1 - x0, y1 - y0);
-        for (int y = 0; y < mask.Height; y++)
-            for (int x = 0; x < mask.Width; x++)
+        // Each segment reaches only the pixels near it: the nearest stroke of a pixel is among them.
+        var nearest = new float[mask.Width * mask.Height];
+        Array.Fill(nearest, float.MaxValue);
+        foreach (var line in lines)
+            // A stroke of one point is a dot: a segment from the point to itself.
+            for (int i = Math.Min(1, line.Length - 1); i < line.Length; i++)
             {
-                var at = new Vector2(x0 + x + 0.5f, y0 + y + 0.5f);
-                float nearest = float.MaxValue;
-                foreach (var line in lines)
-                {
-                    if (line.Length == 1) nearest = Math.Min(nearest, Vector2.Distance(at, line[0]));
-                    for (int i = 1; i < line.Length; i++) nearest = Math.Min(nearest, Distance(at, line[i - 1], line[i]));
-                }
-                float cover = Math.Clamp(radius - nearest + 0.5f, 0, 1);
-                mask.Alpha[y * mask.Width + x] = (byte)MathF.Round(cover * 255);
+                var a = line[i];
+                var b = line[Math.Max(0, i - 1)];
+                int left = (int)MathF.Floor(Math.Min(a.X, b.X) - radius - 1) - x0, right = (int)MathF.Ceiling(Math.Max(a.X, b.X) + radius + 1) - x0;
+                int top = (int)MathF.Floor(Math.Min(a.Y, b.Y) - radius - 1) - y0, bottom = (int)MathF.Ceiling(Math.Max(a.Y, b.Y) + radius + 1) - y0;
+                for (int y = Math.Max(0, top); y < Math.Min(mask.Height, bottom); y++)
+                    for (int x = Math.Max(0, left); x < Math.Min(mask.Width, right); x++)
+                    {
+                        float d = Distance(new Vector2(x0 + x + 0.5f, y0 + y + 0.5f), b, a);
+                        if (d < nearest[y * mask.Width + x]) nearest[y * mask.Width + x] = d;
+                    }
             }
+        for (int n = 0; n < nearest.Length; n++)
+            mask.Alpha[n] = (byte)MathF.Round(Math.Clamp(radius - nearest[n] + 0.5f, 0, 1) * 255);
         return mask;
     }
 
