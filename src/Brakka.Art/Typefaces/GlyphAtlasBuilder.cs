@@ -17,12 +17,16 @@ static class GlyphAtlasBuilder
         var fills = new GlyphMask[characters.Count];
         var outlines = new GlyphMask?[characters.Count];
         var ink = new (int X, int Y, int W, int H)[characters.Count];
-        int area = 0, widest = 0;
-        for (int i = 0; i < characters.Count; i++)
+        // Each glyph is drawn on its own, so on every core at once: a new size on screen is a short wait.
+        Parallel.For(0, characters.Count, i =>
         {
             fills[i] = mask(characters[i], 0);
             ink[i] = InkBox(fills[i]);
             if (outline > 0 && ink[i].W > 0) outlines[i] = mask(characters[i], outline);
+        });
+        int area = 0, widest = 0;
+        for (int i = 0; i < characters.Count; i++)
+        {
             int w = ink[i].W + (ink[i].W > 0 ? 2 * outline : 0);
             area += (ink[i].W + Padding) * (ink[i].H + Padding) + (w + Padding) * (ink[i].H + 2 * outline + Padding);
             widest = Math.Max(widest, ink[i].W + w + 2 * Padding);
