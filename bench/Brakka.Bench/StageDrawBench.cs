@@ -9,13 +9,13 @@ using Brakka.Engine.Resources;
 using Brakka.Game;
 using Raylib_cs;
 using EngineTexture = Brakka.Engine.Resources.Texture;
-using RlFont = Raylib_cs.Font;
 
 namespace Brakka.Bench;
 
 /// <summary>
 /// A busy stage drawn by our renderer against a plain Raylib loop drawing the same sprites, images
-/// and texts (each as one call with the same texture, place, size, turn, mirror and tint), in the
+/// and texts (each as one call with the same texture, place, size, turn, mirror and tint; a text as
+/// one quad per glyph of our font atlas, and one more per glyph for its outline), in the
 /// same window. The stage is played on until it is busy, then held still while both loops draw it,
 /// and then stepped while they draw.
 /// </summary>
@@ -24,8 +24,8 @@ static class StageDrawBench
     const int WindowWidth = 450, WindowHeight = 800, Warmup = 60, Rounds = 10, FramesPerRound = 30;
     static readonly Raylib_cs.Color Letterbox = new(12, 10, 16, 255);
 
-    /// <summary>One plain Raylib call: a textured quad, or a line of text in a loaded font.</summary>
-    readonly record struct Call(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, string? Text, float FontSize, RlFont Font);
+    /// <summary>One plain Raylib call: a textured quad (a glyph of a text is one too).</summary>
+    readonly record struct Call(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint);
 
     public static void Draw(IReadOnlyList<int> stages)
     {
@@ -52,8 +52,7 @@ static class StageDrawBench
             GameBench.StartBusyStage(world, art, stage, warmupFrames: 1500);
             using var renderer = new RaylibRenderer(world);
             var uploaded = new Dictionary<EngineTexture, Texture2D>();
-            var fonts = new Dictionary<string, RlFont>();
-            var calls = RawCalls(world, viewport, uploaded, fonts);
+            var calls = RawCalls(world, viewport, uploaded);
             foreach (bool stepped in new[] { false, true })
             {
                 Action ours = () =>
@@ -72,7 +71,6 @@ static class StageDrawBench
                 Console.WriteLine($"drawstage: {stage,6}  {(stepped ? "stepped" : "still"),-7} {calls.Length,10} {world.DrawList().Count,14} {rawMs,7:F2} {ourMs,9:F2} {ourMs / rawMs,7:F2} {bytes,13:F0}");
             }
             foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
-            foreach (var f in fonts.Values) Raylib.UnloadFont(f);
             GameLauncher.Stop(world);
         }
         Raylib.CloseWindow();
@@ -106,18 +104,8 @@ static class StageDrawBench
         return gpu;
     }
 
-    /// <summary>The font file a text uses, loaded as the game's renderer loads it.</summary>
-    static RlFont FontOf(World world, string path, Dictionary<string, RlFont> fonts)
-    {
-        if (fonts.TryGetValue(path, out var font)) return font;
-        var file = world.Resources.LoadFont(path)?.TrueTypeFile;
-        font = file != null && File.Exists(file) ? Raylib.LoadFontEx(file, 48, null!, 0) : Raylib.GetFontDefault();
-        fonts[path] = font;
-        return font;
-    }
-
     /// <summary>What the engine would draw this frame, as one plain Raylib call per renderer.</summary>
-    static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded, Dictionary<string, RlFont> fonts)
+    static Call[] RawCalls(World world, Viewport view, Dictionary<EngineTexture, Texture2D> uploaded)
     {
         var calls = new List<Call>();
         float ppu = world.Screen.PixelsPerWorldUnit;
@@ -139,7 +127,7 @@ static class StageDrawBench
                     bool flip = sr.FlipX ^ scale.X < 0;
                     float px = flip ? 1 - s.Pivot.X : s.Pivot.X, py = 1 - s.Pivot.Y;
                     calls.Add(new Call(Upload(s.Texture, uploaded), new Rectangle(r.X, r.Y, flip ? -r.Width : r.Width, r.Height),
-                        new Rectangle(x, y, w, h), new Vector2(px * w, py * h), -o.WorldRotation, tint, null, 0, default));
+                        new Rectangle(x, y, w, h), new Vector2(px * w, py * h), -o.WorldRotation, tint));
                     break;
                 }
                 case UIImage { Sprite: { } s } image:
@@ -151,7 +139,7 @@ static class StageDrawBench
                     var texture = Upload(s.Texture, uploaded);
                     if (image.Mode != ImageMode.Sliced || s.Border.IsEmpty)
                     {
-                        calls.Add(new Call(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), new Rectangle(left, top, w, h), Vector2.Zero, 0, tint, null, 0, default));
+                        calls.Add(new Call(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), new Rectangle(left, top, w, h), Vector2.Zero, 0, tint));
                         break;
                     }
                     // A sliced panel is nine quads: corners kept, edges and middle stretched.
@@ -169,27 +157,49 @@ static class StageDrawBench
                             var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                             var dst = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                             if (src.Width > 0 && src.Height > 0 && dst.Width > 0 && dst.Height > 0)
-                                calls.Add(new Call(texture, src, dst, Vector2.Zero, 0, tint, null, 0, default));
+                                calls.Add(new Call(texture, src, dst, Vector2.Zero, 0, tint));
                         }
                     break;
                 }
-                case UIText text when text.Text.Length > 0:
+                case UIText text when text.Text.Length > 0 && world.Resources.LoadFont(text.FontPath) is { } font:
                 {
-                    var font = FontOf(world, text.FontPath, fonts);
-                    float fontSize = text.FontSize * scale.Y * ppu;
-                    // An outlined text is the text four more times, one towards each corner, under it.
-                    if (text.Outline is { } outline)
-                    {
-                        float ox = outline.Distance.X * scale.X * ppu, oy = outline.Distance.Y * scale.Y * ppu;
-                        foreach (var (cx, cy) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
-                            calls.Add(new Call(default, default, new Rectangle(x + cx * ox, y + cy * oy, 0, 0), default, 0, Rl(outline.Color), text.Text, fontSize, font));
-                    }
-                    calls.Add(new Call(default, default, new Rectangle(x, y, 0, 0), default, 0, tint, text.Text, fontSize, font));
+                    int size = (int)MathF.Round(text.FontSize * Math.Abs(scale.Y) * ppu);
+                    if (size < 1) break;
+                    float reach = text.Outline is { } edge ? Math.Max(Math.Abs(edge.Distance.X * scale.X), Math.Abs(edge.Distance.Y * scale.Y)) * ppu : 0;
+                    int outline = reach > 0 ? Math.Max(1, (int)MathF.Round(reach)) : 0;
+                    var atlas = font.Atlas(size, outline);
+                    var texture = Upload(atlas.Texture, uploaded);
+                    // An outlined text is one quad more per glyph, its outline from the same atlas, under the glyphs.
+                    if (text.Outline is { } line && outline > 0)
+                        GlyphCalls(calls, text, atlas, texture, x, y, outline, Rl(line.Color));
+                    GlyphCalls(calls, text, atlas, texture, x, y, 0, tint);
                     break;
                 }
             }
         }
         return calls.ToArray();
+    }
+
+    /// <summary>One quad per glyph of the text's lines, from the pen at the text's position.</summary>
+    static void GlyphCalls(List<Call> calls, UIText text, GlyphAtlas atlas, Texture2D texture, float x, float y, int grow, Raylib_cs.Color tint)
+    {
+        var lines = text.Lines();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            int pen = (int)MathF.Round(x), top = (int)MathF.Round(y) + i * atlas.LineHeight;
+            foreach (char c in lines[i])
+            {
+                var g = atlas[c];
+                if (g.Width > 0)
+                {
+                    var source = grow > 0
+                        ? new Rectangle(g.OutlineX, g.OutlineY, g.Width + 2 * grow, g.Height + 2 * grow)
+                        : new Rectangle(g.X, g.Y, g.Width, g.Height);
+                    calls.Add(new Call(texture, source, new Rectangle(pen + g.OffsetX - grow, top + g.OffsetY - grow, source.Width, source.Height), Vector2.Zero, 0, tint));
+                }
+                pen += g.Advance;
+            }
+        }
     }
 
     static void DrawRaw(Viewport view, Call[] calls)
@@ -201,8 +211,7 @@ static class StageDrawBench
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Raylib_cs.Color.Black);
         foreach (var c in calls)
         {
-            if (c.Text != null) Raylib.DrawTextEx(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, 0, c.Tint);
-            else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+            Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
         }
         Raylib.EndScissorMode();
         Raylib.EndDrawing();

@@ -1,14 +1,13 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Text;
 using Brakka.Engine;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Resources;
 using Raylib_cs;
 using EngineColor = Brakka.Engine.Color;
 using EngineTexture = Brakka.Engine.Resources.Texture;
+using Font = Brakka.Engine.Resources.Font;
 using RlColor = Raylib_cs.Color;
-using RlFont = Raylib_cs.Font;
 
 namespace Brakka.Desktop;
 
@@ -16,24 +15,20 @@ namespace Brakka.Desktop;
 /// Draws the engine's draw list as it comes, back to front: the order is the engine's decision.
 /// Textures go to the GPU on first use and stay there; pixel art is scaled with nearest-neighbour.
 /// A frame allocates nothing: GPU textures are
-/// found by the texture's number, and each text keeps its lines as UTF-8 with their measured
-/// widths until the text, its font or its size on screen changes.
+/// found by the texture's number, and each text keeps its lines, the glyph atlas of its size on
+/// screen and its measured widths until the text, its font, its size or its outline changes.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    // Glyphs are rasterised at this size and scaled; big enough to stay sharp on large windows.
-    const int TrueTypeBaseSize = 48;
     static readonly RlColor Letterbox = new(12, 10, 16, 255);
     // Released pixels of at least this many bytes are handed back at once (see Gpu).
     const int CollectAfterReleasing = 1 << 20;
-    // An outline is the text or picture drawn four times, once towards each corner.
+    // An image's outline is the picture drawn four times, once towards each corner.
     static readonly Vector2[] OutlineCorners = { new(1, 1), new(1, -1), new(-1, 1), new(-1, -1) };
 
     readonly World world;
     /// <summary>GPU copies by <see cref="EngineTexture.Number"/>; an id of 0 means not uploaded yet.</summary>
     Texture2D[] textures = new Texture2D[256];
-    readonly Dictionary<string, RlFont> fonts = new(StringComparer.Ordinal);
-    readonly uint defaultFontId;
     Texture2D white;
     Viewport view;
     ClipRect? activeClip;
@@ -46,7 +41,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var image = Raylib.GenImageColor(1, 1, RlColor.White);
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        defaultFontId = Raylib.GetFontDefault().Texture.Id;
     }
 
     /// <summary>
@@ -222,37 +216,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
     }
 
-    RlFont FontFor(string path)
-    {
-        if (fonts.TryGetValue(path, out var font)) return font;
-        font = Raylib.GetFontDefault();
-        var file = world.Resources.LoadFont(path)?.TrueTypeFile;
-        if (file != null && File.Exists(file))
-        {
-            var loaded = Raylib.LoadFontEx(file, TrueTypeBaseSize, null!, 0);
-            if (loaded.Texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                font = loaded;
-            }
-        }
-        fonts[path] = font;
-        return font;
-    }
-
-    /// <summary>What this renderer measured for one text: its lines as UTF-8 (ending in a zero byte) and their widths.</summary>
+    /// <summary>What this renderer keeps for one text: its lines, the font's atlas at its size on screen and the lines' widths in it.</summary>
     sealed class TextLayout
     {
         public RaylibRenderer? Owner;
         public int Version = -1;
-        public RlFont Font;
-        public byte[][] Lines = Array.Empty<byte[]>();
-        public float[] Widths = Array.Empty<float>();
-        public float Size = -1, Spacing;
+        public Font? Font;
+        public IReadOnlyList<string> Lines = Array.Empty<string>();
+        public int[] Widths = Array.Empty<int>();
+        public GlyphAtlas? Atlas;
     }
 
-    /// <summary>The text's lines and widths, measured again only when the text, its font or its size on screen has changed.</summary>
-    TextLayout Layout(UIText t, float size)
+    /// <summary>
+    /// The text's lines measured in the atlas it is drawn from, again only when the text, its font,
+    /// its size on screen or its outline has changed; the font builds each size once.
+    /// </summary>
+    TextLayout Layout(UIText t, int size, int outline)
     {
         if (t.HostLayout is not TextLayout layout || layout.Owner != this)
         {
@@ -262,25 +241,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (layout.Version != t.LayoutVersion)
         {
             layout.Version = t.LayoutVersion;
-            layout.Font = FontFor(t.FontPath);
-            var lines = t.Lines();
-            layout.Lines = new byte[lines.Count][];
-            for (int i = 0; i < lines.Count; i++)
-            {
-                var bytes = new byte[Encoding.UTF8.GetByteCount(lines[i]) + 1];
-                Encoding.UTF8.GetBytes(lines[i], bytes);
-                layout.Lines[i] = bytes;
-            }
-            layout.Widths = new float[lines.Count];
-            layout.Size = -1;
+            layout.Font = world.Resources.LoadFont(t.FontPath);
+            layout.Lines = t.Lines();
+            layout.Widths = new int[layout.Lines.Count];
+            layout.Atlas = null;
         }
-        if (layout.Size != size)
+        if (layout.Font != null && (layout.Atlas is not { } atlas || atlas.PixelSize != size || atlas.OutlinePixels != outline))
         {
-            layout.Size = size;
-            layout.Spacing = layout.Font.Texture.Id == defaultFontId ? size / 10 : 0;
-            for (int i = 0; i < layout.Lines.Length; i++)
-                fixed (byte* line = layout.Lines[i])
-                    layout.Widths[i] = Raylib.MeasureTextEx(layout.Font, (sbyte*)line, size, layout.Spacing).X;
+            layout.Atlas = atlas = layout.Font.Atlas(size, outline);
+            for (int i = 0; i < layout.Lines.Count; i++) layout.Widths[i] = atlas.Measure(layout.Lines[i]);
         }
         return layout;
     }
@@ -290,37 +259,48 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var o = t.Object;
         var scale = o.WorldScale;
         float unitX = MathF.Abs(scale.X) * pixelsPerUnit, unitY = MathF.Abs(scale.Y) * pixelsPerUnit;
-        float size = t.FontSize * unitY;
+        int size = (int)MathF.Round(t.FontSize * unitY);
         if (size < 1) return;
-        var layout = Layout(t, size);
-        var font = layout.Font;
-        float spacing = layout.Spacing;
+        float reach = t.Outline is { } line ? Math.Max(MathF.Abs(line.Distance.X) * unitX, MathF.Abs(line.Distance.Y) * unitY) : 0;
+        int outline = reach > 0 ? Math.Max(1, (int)MathF.Round(reach)) : 0;
+        var layout = Layout(t, size, outline);
+        if (layout.Atlas is not { } atlas) return;
+        var texture = Gpu(atlas.Texture);
         float w = t.RectSize.X * unitX, h = t.RectSize.Y * unitY;
         var (cx, cy) = ToScreen(o.WorldPosition.X, o.WorldPosition.Y);
         float left = cx - t.Pivot.X * w, top = cy - (1 - t.Pivot.Y) * h;
-        float lineHeight = size * 1.15f;
-        float block = lineHeight * layout.Lines.Length;
+        float block = atlas.LineHeight * layout.Lines.Count;
         int column = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
-        float y = row switch { 0 => top, 1 => top + (h - block) / 2, _ => top + h - block };
-        var color = Rl(t.Color);
-        for (int i = 0; i < layout.Lines.Length; i++)
+        float blockTop = row switch { 0 => top, 1 => top + (h - block) / 2, _ => top + h - block };
+        // The outline is baked around each glyph in the atlas: one pass of outlines under one pass of glyphs.
+        if (outline > 0)
+            DrawGlyphs(t, layout, atlas, texture, left, w, blockTop, column, true, Rl(t.Outline!.Value.Color with { A = t.Outline.Value.Color.A * t.Color.A }));
+        DrawGlyphs(t, layout, atlas, texture, left, w, blockTop, column, false, Rl(t.Color));
+    }
+
+    static void DrawGlyphs(UIText t, TextLayout layout, GlyphAtlas atlas, Texture2D texture, float left, float w, float blockTop, int column, bool outlines, RlColor tint)
+    {
+        int grow = outlines ? atlas.OutlinePixels : 0;
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
-            float lw = layout.Widths[i];
+            var text = layout.Lines[i];
+            int lw = layout.Widths[i];
             float x = column switch { 0 => left, 1 => left + (w - lw) / 2, _ => left + w - lw };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
-            fixed (byte* bytes = layout.Lines[i])
+            // Glyphs are made for whole pixels: the line starts on one.
+            int pen = (int)MathF.Round(x), y = (int)MathF.Round(blockTop) + i * atlas.LineHeight;
+            foreach (char c in text)
             {
-                var line = (sbyte*)bytes;
-                if (t.Outline is { } outline)
+                var g = atlas[c];
+                if (g.Width > 0)
                 {
-                    var d = new Vector2(outline.Distance.X * unitX, outline.Distance.Y * unitY);
-                    var oc = Rl(outline.Color with { A = outline.Color.A * t.Color.A });
-                    foreach (var corner in OutlineCorners)
-                        Raylib.DrawTextEx(font, line, at + corner * d, size, spacing, oc);
+                    var source = outlines
+                        ? new Rectangle(g.OutlineX, g.OutlineY, g.Width + 2 * grow, g.Height + 2 * grow)
+                        : new Rectangle(g.X, g.Y, g.Width, g.Height);
+                    var dest = new Rectangle(pen + g.OffsetX - grow, y + g.OffsetY - grow, source.Width, source.Height);
+                    Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
                 }
-                Raylib.DrawTextEx(font, line, at, size, spacing, color);
+                pen += g.Advance;
             }
-            y += lineHeight;
         }
     }
 
@@ -352,9 +332,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var t in textures)
             if (t.Id != 0) Raylib.UnloadTexture(t);
         textures = Array.Empty<Texture2D>();
-        foreach (var f in fonts.Values)
-            if (f.Texture.Id != defaultFontId) Raylib.UnloadFont(f);
-        fonts.Clear();
         Raylib.UnloadTexture(white);
     }
 }

@@ -1,3 +1,4 @@
+using Brakka.Art.Typefaces;
 using Brakka.Engine;
 using Brakka.Engine.Prefs;
 using Brakka.Engine.Rendering;
@@ -96,7 +97,7 @@ public class ArtCoverageTests
     {
         var resources = NewWorld().Resources;
         Assert.All(ArtGameNames.Fonts, f => Assert.NotNull(resources.LoadFont(f)));
-        Assert.Null(resources.LoadFont("font/pixelfont")!.TrueTypeFile);
-        Assert.All(ArtGameNames.Fonts, f => Assert.True(resources.LoadFont(f)!.TrueTypeFile is null || File.Exists(resources.LoadFont(f)!.TrueTypeFile)));
+        Assert.IsType<PixelFont>(resources.LoadFont("font/pixelfont"));
+        Assert.All(ArtGameNames.Fonts.Skip(1), f => Assert.IsType<StrokeFont>(resources.LoadFont(f)));
     }
 }

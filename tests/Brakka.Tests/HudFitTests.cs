@@ -1,3 +1,4 @@
+using Brakka.Art;
 using Brakka.Engine.Rendering;
 using Brakka.Engine.Scene;
 using Brakka.Game;
@@ -11,28 +12,16 @@ namespace Brakka.Tests;
 public class HudFitTests
 {
     /// <summary>
-    /// Glyph widths of the host's built-in pixel font, which draws the counters, at its base size
-    /// 10, where one unit of spacing follows each glyph but the last. Every other glyph a number
-    /// display can hold (the digits but 1, the lower-case suffix letters) is at most 5 wide.
+    /// Screens the counters are checked on, in pixels per world unit: a 450 × 800, a 1000 × 700 and a
+    /// 1600 × 1000 window. The fonts are built at the pixel size they are drawn at (and never below
+    /// their smallest size), so a text's width in world units differs a little from screen to screen.
     /// </summary>
-    static readonly Dictionary<char, int> PixelGlyphs = new()
-    {
-        ['1'] = 2,
-        ['.'] = 1,
-        ['K'] = 6,
-        ['M'] = 7,
-        ['B'] = 6,
-        ['T'] = 7,
-        ['Q'] = 6,
-        ['S'] = 6,
-        ['O'] = 6,
-        ['N'] = 6,
-        ['U'] = 6,
-        ['D'] = 6,
-    };
+    static readonly float[] Screens = { 450f / 320 * 100, 700f / 569 * 100, 1000f / 569 * 100 };
 
-    static float PixelWidth(string text, float size) =>
-        (text.Sum(c => PixelGlyphs.GetValueOrDefault(c, 5)) + text.Length - 1) * size / 10;
+    /// <summary>The widest a line of text is on any of the screens, in world units, as the window lays it out.</summary>
+    static float DrawnWidth(UIText text, string line, float size) =>
+        Screens.Max(pixels =>
+            Fonts.All().Single(f => f.Path == text.FontPath).Atlas((int)MathF.Round(size * pixels), 0).Measure(line) / pixels);
 
     /// <summary>Every display form: eights (the widest digits) from one digit to past the last suffix.</summary>
     static IEnumerable<string> Displays() =>
@@ -60,7 +49,7 @@ public class HudFitTests
         var text = numbers.GetComponent<UIText>()!;
         float size = text.FontSize * numbers.WorldScale.Y;
         float outline = text.Outline!.Value.Distance.X * numbers.WorldScale.X;
-        float widest = Displays().Max(d => PixelWidth(d, size));
+        float widest = Displays().Max(d => DrawnWidth(text, d, size));
         return new Span(numbers.WorldPosition.X - widest - outline, numbers.WorldPosition.X + outline);
     }
 

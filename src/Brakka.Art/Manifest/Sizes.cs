@@ -48,7 +48,7 @@ public static class Sizes
     public static readonly ArtSize HudButton = new("hud button", 30, 30, "the row of feature buttons at y 235");
     public static readonly ArtSize PauseButton = new("pause button", 24, 24, "top right of the field");
     public static readonly ArtSize GoArrow = new("go arrow", 40, 28, "the arrow that starts the next stage");
-    public static readonly ArtSize RemainingPlate = new("remaining plate", 180, 16, "behind the enemies-remaining text around x 69: its right end at x 159 covers \"999 enemies remaining\" from x 7, also when the boss bar slides both one world unit left");
+    public static readonly ArtSize RemainingPlate = new("remaining plate", 250, 16, "behind the enemies-remaining text around x 69: its right end at x 194 covers \"999 enemies remaining\" from x 7, also when the boss bar slides both one world unit left");
     public static readonly ArtSize HudBacking = new("hud backing", 24, 16, "nine-slice backing behind a HUD counter and its icon, 5-pixel borders");
     public static readonly ArtSize HeroIcon = new("hero icon", 32, 32, "the hero picker row at y 308");
     public static readonly ArtSize HeroMarker = new("hero marker", 36, 36, "the frame around the picked hero icon");

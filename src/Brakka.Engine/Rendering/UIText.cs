@@ -72,7 +72,10 @@ public sealed class UIText : Renderer
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    /// <summary>An outline drawn as four copies offset by this distance, behind the text; null for none.</summary>
+    /// <summary>
+    /// An outline reaching this distance (the larger of its two axes) around every glyph, behind the
+    /// text; null for none. A host draws it in one pass under the glyphs.
+    /// </summary>
     public TextOutline? Outline { get; set; }
 
     /// <summary>
