@@ -165,6 +165,30 @@ public class RebirthTests
         Assert.Equal(31, game.Profile.userStage);
     }
 
+    /// <summary>
+    /// A rebirth confirmed during a challenge run gives the run up: the campaign starts again from
+    /// stage 1 in the field's own scenery, and Go plays its first stage with enemies to fight.
+    /// </summary>
+    [Fact]
+    public void A_rebirth_during_a_challenge_run_gives_the_run_up_and_Go_plays_stage_1()
+    {
+        using var game = new TestGame();
+        var c = game.Controller;
+        Reach(game, 120);
+        Assert.Equal(0, game.RunScript("debug tutorial off\ndebug challenge halloween\nframes 30\n").Status);
+        Assert.True(c.isChallengeRun);
+
+        Assert.Equal(0, game.RunScript("debug rebirth\n").Status);
+        RunFlashTo(game, 0);
+        Assert.False(c.isChallengeRun);
+        Assert.Equal(0, game.Profile.userStage);
+
+        game.Tap("Button Go");
+        game.Frames(120);
+        Assert.Equal(1, game.Profile.userStage);
+        Assert.True(c.isStageRunning && c.enemiesLeft > 0, $"stage 1 runs with {c.enemiesLeft} enemies to come");
+    }
+
     /// <summary>A reward falls in drops of 15 while more than 14 is left, at most nine, then one drop of all the rest; each credits on arrival.</summary>
     [Theory]
     [InlineData(10, new[] { 10 })]

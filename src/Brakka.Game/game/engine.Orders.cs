@@ -221,6 +221,9 @@ public partial class engine
     /// </summary>
     public static readonly Action<engine>[] rebirthResetSteps =
     {
+        // A challenge run under way is given up first: the campaign starts again from its own
+        // beginning, in its own scenery, and its waves come back.
+        e => e.endChallenge(),
         e => e.rebirthMenu.restartStages(),
         e => e.rebirthMenu.emptyGold(),
         e => e.funcRebirthDropToken(),
