@@ -82,9 +82,13 @@ static class DrawBench
             using var world = Scene(sprite, count);
             using var renderer = new RaylibRenderer(world);
             var raw = RawQuads(world, rawTexture);
-            // Made once, so timing a frame allocates nothing of its own.
+            // One sprite changes depth each frame, as a walking enemy does, so our order is
+            // repaired every frame. Made once, so timing a frame allocates nothing of its own.
+            var mover = world.RootObjects[count / 2];
+            int frame = 0;
             Action ours = () =>
             {
+                mover.LocalPosition = mover.LocalPosition with { Z = frame++ % 50 };
                 Raylib.BeginDrawing();
                 renderer.Draw(viewport);
                 Raylib.EndDrawing();

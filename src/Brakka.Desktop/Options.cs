@@ -11,6 +11,8 @@ public sealed class Options
     public bool Fullscreen { get; private set; }
     public bool NoSound { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
     /// <summary>A script file, "-" for standard input, or null to play.</summary>
     public string? Script { get; private set; }
     public string? ArtSheetDir { get; private set; }
@@ -36,6 +38,7 @@ public sealed class Options
           --ads local|none   local: ads are panels inside the window; none: no ad ever loads
                              (default: local in a window, none with --headless)
           --ad-interval N    one interstitial every N presses of Pause or Go (N >= 1, default 5)
+          --verbose          print every log line on the terminal, not only warnings and errors
           --help             show this text
         """;
 
@@ -73,6 +76,7 @@ public sealed class Options
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-sound": o.NoSound = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--script": o.Script = Value(); break;
                 case "--art-sheet": o.ArtSheetDir = Value(); break;
                 case "--ads":

@@ -59,7 +59,7 @@ public static class Program
             return pack;
         });
 
-        var log = new Log { Echo = line => Console.Error.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}") };
+        var log = new Log { Echo = TerminalLog.Echo(Console.Error, options.Verbose) };
         string storePath = options.DataDir != null
             ? SqlitePreferenceStore.PathInDataDir(options.DataDir)
             : SqlitePreferenceStore.DefaultPath();
@@ -80,6 +80,10 @@ public static class Program
             return 1;
         }
         using var heldLock = folderLock;
+        // Opened once the folder is the game's, so a second game never prunes this one's runs;
+        // closed before the lock goes, after the world (and its store) said their last words.
+        using var logFile = LogFile.Open(dataDir, log);
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => logFile.Flush();
 
         // Checking, opening and backing up the saved progress takes as long as opening the
         // window: do it on another thread meanwhile. The store keeps the log it is opened with

@@ -288,6 +288,53 @@ public class SceneTests
     }
 
     [Fact]
+    public void What_a_step_switches_on_or_off_counts_from_the_next_turn_in_creation_order()
+    {
+        using var world = TestWorld.Create();
+        var journal = new List<string>();
+        SceneObject Recorded(string name, SceneObject? parent = null)
+        {
+            var o = world.CreateObject(name, parent);
+            o.AddComponent<Recorder>().Journal = journal;
+            return o;
+        }
+        var early = Recorded("early");
+        early.SetActive(false);
+        var gun = Recorded("gun");
+        var pool = world.CreateObject("pool");
+        pool.SetActive(false);
+        Recorded("shot", pool);
+        var victim = Recorded("victim");
+        var holder = world.CreateObject("holder");
+        holder.SetActive(false);
+        var wanderer = Recorded("wanderer");
+        gun.GetComponent<Recorder>()!.OnStep = () =>
+        {
+            if (world.Time.FrameCount != 2) return;
+            early.SetActive(true);
+            pool.SetActive(true);
+            victim.SetActive(false);
+            wanderer.SetParent(holder);
+        };
+
+        world.Step();
+        Assert.Equal(["gun", "victim", "wanderer"], journal);
+        journal.Clear();
+        // The shot's turn is still to come, the early one's has passed; the victim and the
+        // wanderer, now under an inactive holder, are off before their turns.
+        world.Step();
+        Assert.Equal(["gun", "shot"], journal);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(["early", "gun", "shot"], journal);
+        journal.Clear();
+        wanderer.SetParent(null);
+        holder.Destroy();
+        world.Step();
+        Assert.Equal(["early", "gun", "shot", "wanderer"], journal);
+    }
+
+    [Fact]
     public void Running_time_and_frame_count_advance_by_whole_frames()
     {
         using var world = TestWorld.Create();

@@ -6,7 +6,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
 /// The lines the game writes, kept in order so tests and the script driver can read them back.
-/// The desktop build also mirrors each line to stderr through <see cref="Echo"/>. Some lines come
+/// The desktop build also hands each line to its terminal through <see cref="Echo"/>, and to
+/// this run's <see cref="LogFile"/>. Some lines come
 /// every frame of play (a magnet pulling, an enemy speeding up), so only the newest
 /// <see cref="Kept"/> lines stay in memory; <see cref="ErrorCount"/> counts every error ever written.
 /// Lines may be written from several threads at once: the desktop host opens the saved progress
@@ -25,8 +26,10 @@ public sealed class Log
     /// <summary>Errors written since the log was made, including those no longer kept.</summary>
     public int ErrorCount { get; private set; }
 
-    /// <summary>Called for every new line (the desktop host writes it to stderr).</summary>
+    /// <summary>Called for every new line (the desktop host shows the ones the terminal wants).</summary>
     public Action<LogLine>? Echo { get; set; }
+
+    LogFile? file;
 
     public IReadOnlyList<LogLine> Lines => lines;
 
@@ -46,8 +49,21 @@ public sealed class Log
             }
             lines.Add(line);
             if (level == LogLevel.Error) ErrorCount++;
-            // Echoed inside the lock, so the echo shows the lines in the order they were kept.
+            // Echoed inside the lock, so the echo and the file show the lines in the order they were kept.
             Echo?.Invoke(line);
+            file?.Add(line);
+        }
+        // An error may be the last thing the game says: it and all before it go to the file now.
+        if (level == LogLevel.Error) file?.Flush();
+    }
+
+    /// <summary>Sends every line kept so far to the file, then each new line as it comes.</summary>
+    internal void WriteTo(LogFile to)
+    {
+        lock (gate)
+        {
+            foreach (var line in lines) to.Add(line);
+            file = to;
         }
     }
 

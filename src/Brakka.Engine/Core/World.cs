@@ -32,7 +32,14 @@ public sealed class World : IDisposable
 
     /// <summary>How many ids objects and components have taken so far: it grows exactly when something is made.</summary>
     public long IdsIssued => nextId - 1;
+    /// <summary>Every stepping component, in creation order.</summary>
     readonly List<Component> stepping = new();
+    /// <summary>
+    /// Those of <see cref="stepping"/> whose object is active in the hierarchy, so a frame costs
+    /// what is on the field and not the pools waiting beside it; made again when activity changes.
+    /// </summary>
+    readonly List<Component> activeStepping = new();
+    bool activityChanged = true;
     readonly List<Component> joining = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
@@ -233,6 +240,7 @@ public sealed class World : IDisposable
         }
         destroyQueue.Clear();
         stepping.RemoveAll(c => c.IsDestroyed);
+        activityChanged = true;
         joining.RemoveAll(c => c.IsDestroyed);
         Input.ForgetDestroyed();
     }
@@ -263,22 +271,66 @@ public sealed class World : IDisposable
             // Ids only grow, so appending keeps the loop in creation order.
             stepping.AddRange(joining);
             joining.Clear();
+            activityChanged = true;
         }
         Input.Deliver();
         if (!posted.IsEmpty) RunPosted();
-        // The count is read once: components joining during this frame wait for the next one.
-        int count = stepping.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = stepping[i];
-            if (c.IsDestroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
-            c.Step();
-        }
+        StepComponents();
         Audio.Update();
         ApplyDestructions();
         if (Prefs.WriteProblem != null && Time.FrameCount % UnsavedRetryFrames == 0) Prefs.RetryUnsaved();
         ArrangeLayouts();
     }
+
+    /// <summary>
+    /// Steps every enabled component of an active object in creation order. Each is checked as
+    /// its turn comes, so one switched off earlier in the frame does not step; once a step
+    /// changes what is active, the rest of the frame goes on down the whole list, so one switched
+    /// on steps in this frame too if its turn is still to come.
+    /// </summary>
+    void StepComponents()
+    {
+        if (activityChanged)
+        {
+            activeStepping.Clear();
+            foreach (var c in stepping)
+                if (!c.IsDestroyed && c.Object.ActiveInHierarchy) activeStepping.Add(c);
+            activityChanged = false;
+        }
+        for (int i = 0; i < activeStepping.Count; i++)
+        {
+            var c = activeStepping[i];
+            if (c.IsDestroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            c.Step();
+            if (activityChanged)
+            {
+                StepAllAfter(c.Id);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Steps the components after creation id <paramref name="id"/>, looking at all of them.</summary>
+    void StepAllAfter(long id)
+    {
+        // Ids only grow along the list: the first later one is found by halving.
+        int lo = 0, hi = stepping.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (stepping[mid].Id <= id) lo = mid + 1;
+            else hi = mid;
+        }
+        for (int i = lo; i < stepping.Count; i++)
+        {
+            var c = stepping[i];
+            if (c.IsDestroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            c.Step();
+        }
+    }
+
+    /// <summary>An object became active or inactive in the hierarchy: the next frame finds the active components again.</summary>
+    internal void ActivityChanged() => activityChanged = true;
 
     readonly ConcurrentQueue<Action> posted = new();
 
@@ -322,8 +374,11 @@ public sealed class World : IDisposable
     /// <summary>The draw list collected and sorted from scratch, for tests that check the kept one.</summary>
     internal IReadOnlyList<DrawItem> FreshDrawList() => drawList.BuildUncached();
 
-    /// <summary>Something the draw order depends on has changed: the next <see cref="DrawList"/> sorts again.</summary>
+    /// <summary>What is drawn has changed: the next <see cref="DrawList"/> collects the renderers again.</summary>
     internal void DrawOrderChanged() => drawList.Invalidate();
+
+    /// <summary>An object's world z may have changed: the next <see cref="DrawList"/> repairs the order by depth.</summary>
+    internal void DepthsMoved() => drawList.DepthsMoved();
 
     public void Dispose()
     {

@@ -65,7 +65,7 @@ public sealed partial class SqlitePreferenceStore
         unsavedDeleteAll = false;
         if (WriteProblem != null)
         {
-            log.Info($"Saved progress can be written again; {landed} waiting changes are saved");
+            log.Warning($"Saved progress can be written again; {landed} waiting changes are saved");
             WriteProblem = null;
         }
         return true;

@@ -8,6 +8,9 @@ public abstract class Renderer : Component
     Color color = Color.White;
     string? sortingLayer;
 
+    /// <summary>Where the renderer stood in the last draw list, so a rebuild can start from that order.</summary>
+    internal int DrawSlot { get; set; } = -1;
+
     public Color Color
     {
         get => color;

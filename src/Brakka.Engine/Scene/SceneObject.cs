@@ -40,21 +40,29 @@ public sealed class SceneObject
         Name = name;
     }
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var o = this; o != null; o = o.Parent)
-                if (!o.ActiveSelf || o.IsDestroyed) return false;
-            return true;
-        }
-    }
+    // Whether this object and every ancestor are active (and the ancestors not destroyed), kept
+    // up to date as flags and parents change, so the frame loop need not walk up the chain.
+    bool activeInTree = true;
+
+    /// <summary>Active, not destroyed, and so is every ancestor.</summary>
+    public bool ActiveInHierarchy => activeInTree && !IsDestroyed;
 
     public void SetActive(bool active)
     {
         if (active == ActiveSelf) return;
         ActiveSelf = active;
+        RefreshActiveInTree();
         World.DrawOrderChanged();
+    }
+
+    /// <summary>Works out whether the object is active in the hierarchy again, and so for its children when that changed.</summary>
+    void RefreshActiveInTree()
+    {
+        bool now = ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
+        if (now == activeInTree) return;
+        activeInTree = now;
+        World.ActivityChanged();
+        foreach (var child in children) child.RefreshActiveInTree();
     }
 
     /// <summary>The components and children as lists, for the engine's loops (no enumerator to allocate).</summary>
@@ -70,7 +78,7 @@ public sealed class SceneObject
         {
             if (Same(value, localPosition)) return;
             // Only z takes part in the draw order; moving across the screen keeps the sorted list.
-            if (value.Z != localPosition.Z) World.DrawOrderChanged();
+            if (value.Z != localPosition.Z) World.DepthsMoved();
             localPosition = value;
             MarkWorldDirty();
         }
@@ -82,7 +90,7 @@ public sealed class SceneObject
         set
         {
             if (Same(value, localScale)) return;
-            if (value.Z != localScale.Z) World.DrawOrderChanged();
+            if (value.Z != localScale.Z) World.DepthsMoved();
             localScale = value;
             MarkWorldDirty();
         }
@@ -208,6 +216,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent != null) parent.children.Add(this);
         else World.RootObjects.Add(this);
+        RefreshActiveInTree();
         World.DrawOrderChanged();
         MarkWorldDirty();
         if (keepWorldPosition)
