@@ -48,5 +48,9 @@ public partial class unit
         isDead = false;
         takeCriticalDamage = false;
         takeAoeDamage = false;
+        // The working amounts too, though each is written before it is read.
+        dropAmount.storedInt = 0;
+        scratchArmour.storedInt = 0;
+        scratchMax.storedInt = 0;
     }
 }
