@@ -35,9 +35,11 @@ public class WorldRenewTests
     /// <summary>
     /// What each frame stepped, the field's children, the draw order and who takes a tap, from
     /// the frame "c" comes in: made fresh, or (<paramref name="warm"/>) a spent object of the
-    /// field renewed, the oldest of all, which stepped, drew and was switched off before.
+    /// field renewed, which stepped, drew and was switched off before: the oldest of all, or
+    /// (<paramref name="spentLast"/>) the newest, whose old turn in the frame is still to come
+    /// when it is renewed.
     /// </summary>
-    static List<string> Play(bool warm)
+    static List<string> Play(bool warm, bool spentLast = false)
     {
         using var world = TestWorld.Create();
         var log = new List<string>();
@@ -49,10 +51,11 @@ public class WorldRenewTests
             o.AddComponent<Tick>().Log = log;
             return o;
         }
-        var spent = warm ? Make("spent", Vector3.Zero) : null;
+        var spent = warm && !spentLast ? Make("spent", Vector3.Zero) : null;
         Make("a", Vector3.Zero);
         var spawner = world.CreateObject("spawner").AddComponent<Spawner>();
         Make("b", Vector3.Zero);
+        if (warm && spentLast) spent = Make("spent", Vector3.Zero);
         spawner.AtFrame = 3;
         spawner.Make = Make;
         spawner.BringC = () =>
@@ -88,11 +91,13 @@ public class WorldRenewTests
         return log;
     }
 
-    [Fact]
-    public void A_renewed_object_steps_sits_draws_and_takes_taps_as_a_fresh_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_renewed_object_steps_sits_draws_and_takes_taps_as_a_fresh_one(bool spentLast)
     {
         var cold = Play(warm: false);
-        var warm = Play(warm: true);
+        var warm = Play(warm: true, spentLast);
         Assert.Equal(cold, warm);
         // The fresh run itself: what is made during a frame first steps at the next one.
         Assert.Equal(new[] { "a", "b" }, cold.Take(2));
