@@ -47,8 +47,9 @@ public class EnemyBulletTests
 
     static double Hp(unit u) => u.currentHP.getFlatNumber();
 
+    /// <summary>The shots on the field; finished ones wait switched off for their next flight.</summary>
     static List<unit_bullet_enemy> Bullets(World world) =>
-        world.AllObjects().Select(o => o.GetComponent<unit_bullet_enemy>()).OfType<unit_bullet_enemy>().ToList();
+        world.AllObjects().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<unit_bullet_enemy>()).OfType<unit_bullet_enemy>().ToList();
 
     static int RunUntil(TestGame game, Func<bool> done, int limit)
     {
@@ -96,11 +97,11 @@ public class EnemyBulletTests
         Assert.Equal(0.5f, bullet.spriteBullet.Color.A, 3);
         RunUntil(game, () => bullet.stopLoop, 12);
         Assert.Equal(1e9 - ShooterAttack, Hp(ted));
-        Assert.False(bullet.Object.IsDestroyed);
+        Assert.True(bullet.Object.ActiveInHierarchy);
 
-        RunUntil(game, () => bullet.Object.IsDestroyed, 125);
+        RunUntil(game, () => !bullet.Object.ActiveInHierarchy, 125);
         Assert.Empty(Bullets(world));
-        Assert.DoesNotContain(world.AllObjects(), o => o.Name == "Bullet Enemy");
+        Assert.DoesNotContain(world.AllObjects(), o => o.ActiveInHierarchy && o.Name == "Bullet Enemy");
     }
 
     [Theory]
@@ -209,12 +210,14 @@ public class EnemyBulletTests
         var where = Local(bullet);
         game.Frames(60);
         Assert.Equal(where, Local(bullet));
-        Assert.False(bullet.Object.IsDestroyed);
+        Assert.True(bullet.Object.ActiveInHierarchy);
 
         game.Frames(61);
-        Assert.True(bullet.Object.IsDestroyed);
+        Assert.False(bullet.Object.ActiveInHierarchy);
         Assert.Empty(Bullets(world));
         Assert.Equal(1e9, Hp(ted));
+        // The next shot flies on the finished one's object.
+        Assert.Same(bullet, controller.createEnemyBullet(shooter, ted, Shot.bullet_ice));
     }
 
     [Fact]

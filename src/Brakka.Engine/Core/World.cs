@@ -23,7 +23,7 @@ namespace Brakka.Engine;
 ///   7. destructions that are due are applied (requested ones and expired delays);
 ///   8. every 3 seconds, while the save file refuses writes, the waiting changes are tried again.
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     /// <summary>How often refused saves are tried again: often enough that progress lands soon after the disk frees up.</summary>
     public const int UnsavedRetryFrames = 180;
@@ -43,7 +43,7 @@ public sealed class World : IDisposable
     readonly List<Component> joining = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    readonly List<(SceneObject Target, double DueTime)> delayedDestroys = new();
+    readonly List<(SceneObject Target, double DueTime, bool SwitchOff)> delayedDestroys = new();
     readonly DrawListBuilder drawList;
 
     public FrameClock Time { get; } = new();
@@ -116,6 +116,7 @@ public sealed class World : IDisposable
     internal void Attach(SceneObject o, Component c)
     {
         c.Id = nextId++;
+        c.StepOrder = c.Id;
         c.Bind(o);
         c.Steps = OverridesStep(c.GetType());
         if (c.Steps) joining.Add(c);
@@ -198,7 +199,7 @@ public sealed class World : IDisposable
     public void Destroy(SceneObject o, float seconds)
     {
         if (seconds <= 0) { Destroy(o); return; }
-        delayedDestroys.Add((o, Time.RunningTime + seconds));
+        delayedDestroys.Add((o, Time.RunningTime + seconds, false));
     }
 
     internal void DestroyComponent(Component c)
@@ -215,8 +216,9 @@ public sealed class World : IDisposable
         {
             var delayed = delayedDestroys[i];
             // Compared with a hair of tolerance: frame times summed in double drift by a few ulps.
-            if (delayed.DueTime <= Time.RunningTime + 1e-9) Destroy(delayed.Target);
-            else delayedDestroys[waiting++] = delayed;
+            if (delayed.DueTime > Time.RunningTime + 1e-9) delayedDestroys[waiting++] = delayed;
+            else if (!delayed.SwitchOff) Destroy(delayed.Target);
+            else if (!delayed.Target.IsDestroyed) delayed.Target.SetActive(false);
         }
         delayedDestroys.RemoveRange(waiting, delayedDestroys.Count - waiting);
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
@@ -268,7 +270,14 @@ public sealed class World : IDisposable
         Time.Advance(dt);
         if (joining.Count > 0)
         {
-            // Ids only grow, so appending keeps the loop in creation order.
+            // Renewed components leave their old places; ids only grow, so appending keeps the
+            // loop in creation order.
+            if (renewedSteppers)
+            {
+                stepping.RemoveAll(c => c.StepOrder != c.Id);
+                renewedSteppers = false;
+            }
+            foreach (var c in joining) c.StepOrder = c.Id;
             stepping.AddRange(joining);
             joining.Clear();
             activityChanged = true;
@@ -294,17 +303,17 @@ public sealed class World : IDisposable
         {
             activeStepping.Clear();
             foreach (var c in stepping)
-                if (!c.IsDestroyed && c.Object.ActiveInHierarchy) activeStepping.Add(c);
+                if (!c.IsDestroyed && c.StepOrder == c.Id && c.Object.ActiveInHierarchy) activeStepping.Add(c);
             activityChanged = false;
         }
         for (int i = 0; i < activeStepping.Count; i++)
         {
             var c = activeStepping[i];
-            if (c.IsDestroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            if (c.IsDestroyed || c.StepOrder != c.Id || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
             c.Step();
             if (activityChanged)
             {
-                StepAllAfter(c.Id);
+                StepAllAfter(c.StepOrder);
                 return;
             }
         }
@@ -318,13 +327,13 @@ public sealed class World : IDisposable
         while (lo < hi)
         {
             int mid = (lo + hi) / 2;
-            if (stepping[mid].Id <= id) lo = mid + 1;
+            if (stepping[mid].StepOrder <= id) lo = mid + 1;
             else hi = mid;
         }
         for (int i = lo; i < stepping.Count; i++)
         {
             var c = stepping[i];
-            if (c.IsDestroyed || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            if (c.IsDestroyed || c.StepOrder != c.Id || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
             c.Step();
         }
     }

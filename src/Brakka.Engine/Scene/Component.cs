@@ -29,6 +29,12 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// The id this component is filed under in the world's frame loop. It is its <see cref="Id"/>,
+    /// except after the object was renewed and until the next frame files it again at the end.
+    /// </summary>
+    internal long StepOrder { get; set; }
+
     /// <summary>True when a subclass overrides <see cref="Step"/>; others are left out of the frame loop.</summary>
     internal bool Steps { get; set; }
 

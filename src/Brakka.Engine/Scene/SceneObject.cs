@@ -22,7 +22,7 @@ public sealed class SceneObject
 
     public World World { get; }
     /// <summary>Creation id: unique and increasing within a world; breaks every ordering tie.</summary>
-    public long Id { get; }
+    public long Id { get; internal set; }
     public string Name { get; set; }
     /// <summary>The object's input layer ("Default", "UI"…); sorting is decided by each renderer.</summary>
     public string Layer { get; set; } = "Default";
@@ -297,6 +297,17 @@ public sealed class SceneObject
 
     /// <summary>Destroys the object after <paramref name="seconds"/> of running time.</summary>
     public void Destroy(float seconds) => World.Destroy(this, seconds);
+
+    /// <summary>Moves this object to the end of its parent's children (or of the roots), where a newly made one sits.</summary>
+    internal void MoveToEnd()
+    {
+        var siblings = Parent != null ? Parent.children : World.RootObjects;
+        // Searched from the end: a pooled object is usually among the later ones.
+        int at = siblings.LastIndexOf(this);
+        if (at == siblings.Count - 1) return;
+        siblings.RemoveAt(at);
+        siblings.Add(this);
+    }
 
     internal void DetachFromParent()
     {

@@ -93,10 +93,10 @@ public partial class unit
     void showDamageNumber(big_int_zarn d, bool dodged, unit? fromWhatUnit)
     {
         if (activeEngine == null) return;
-        var number = activeEngine.getAvailableDamageNumber();
-        var label = number.FindChild("DamageNumber");
-        var text = label?.GetComponent<UIText>();
-        var sprite = number.GetComponent<SpriteRenderer>();
+        var parts = activeEngine.takeDamageNumber();
+        var number = parts.number;
+        var text = parts.text;
+        var sprite = parts.sprite;
 
         // A hit on the Wall shows at the height of whoever struck it, where the player is looking.
         var at = Object.LocalPosition;
@@ -120,16 +120,15 @@ public partial class unit
             : SquadHurtColor;
         paintNumber(sprite, text, color, color);
 
-        var motion = number.GetOrAddComponent<zarn_sprite>();
+        var motion = parts.numberMotion();
         motion.disableThis = true;
         motion.pooledBy = activeEngine;
         motion.ignoreOtherProcess = true;
         var world = number.WorldPosition;
         motion.tryMove(world.X, world.Y + 0.2f, 1, 0);
         motion.tryFade(0, 0.5f, 30);
-        if (label != null)
+        if (parts.textMotion() is { } labelMotion)
         {
-            var labelMotion = label.GetOrAddComponent<zarn_sprite>();
             labelMotion.disableThis = true;
             labelMotion.tryFade(0, 0.5f, 30);
         }

@@ -37,7 +37,7 @@ public partial class unit_bullet_enemy
         bulletSpeed = kind.speed;
         bulletRotate = kind.spin;
         stringImageExplode = kind.impact;
-        spriteBullet = Object.AddComponent<SpriteRenderer>();
+        spriteBullet = takeSprite();
         spriteBullet.Sprite = zarn_class.getSprite(World, kind.sprite);
         spriteBullet.SortingLayer = "Default_2";
         spriteBullet.FlipX = kind.mirrored;

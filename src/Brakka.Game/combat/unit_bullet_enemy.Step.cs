@@ -117,12 +117,21 @@ public partial class unit_bullet_enemy
         return false;
     }
 
-    /// <summary>Removes the object two seconds from now; asking again meanwhile changes nothing.</summary>
+    /// <summary>
+    /// Takes the shot off the field two seconds from now, a pooled one into its pool; asking
+    /// again meanwhile changes nothing.
+    /// </summary>
     public void destroyThis()
     {
         if (removalScheduled) return;
         removalScheduled = true;
-        Object.Destroy(removalDelay);
+        if (spentInto == null)
+        {
+            Object.Destroy(removalDelay);
+            return;
+        }
+        World.SwitchOff(Object, removalDelay);
+        spentInto.Enqueue(this);
     }
 
     void setAlpha(float alpha)

@@ -1,3 +1,5 @@
+using Brakka.Engine.Scene;
+
 namespace Brakka.Game;
 
 /// <summary>What a hero's attack puts on the field.</summary>
@@ -43,23 +45,53 @@ public partial class engine
     }
 
     /// <summary>
-    /// A ranged enemy's shot at its target: a new enemy bullet of the kind on the world canvas. Each
-    /// shot is its own object and removes itself when it is done.
+    /// A ranged enemy's shot at its target: an enemy bullet of the kind on the world canvas, taken
+    /// from the finished ones when one is free, else made.
     /// </summary>
     public unit_bullet_enemy createEnemyBullet(unit_enemy shooter, unit_hero target, unit_bullet_enemy.EnemyBulletTypeEnum kind)
     {
-        var bullet = World.CreateObject("Bullet Enemy", canvas_world).AddComponent<unit_bullet_enemy>();
+        var bullet = takeEnemyShot();
         bullet.activeEngine = this;
         bullet.createBullet(shooter, target, kind);
         return bullet;
     }
 
     /// <summary>Throws a fallen rider's car (its overlay object) at the target, for the rider's share of its attack.</summary>
-    public void createCarBullet(unit_enemy rider, unit_hero target, Brakka.Engine.Scene.SceneObject car)
+    public void createCarBullet(unit_enemy rider, unit_hero target, SceneObject car)
     {
         var bullet = car.AddComponent<unit_bullet_enemy>();
         bullet.activeEngine = this;
         bullet.createCarBullet(rider, target);
         bullet.attack.mathKaliAngka_float(rider.abilityCar_damage);
+    }
+
+    /// <summary>Finished enemy shots in the order they finished; each switches off two seconds after.</summary>
+    readonly Queue<unit_bullet_enemy> spentEnemyShots = new();
+
+    /// <summary>
+    /// A shot ready to launch: the longest finished one once it has switched off, renewed by the
+    /// engine and reset so that it is, for every rule, a new one; else a new one.
+    /// </summary>
+    internal unit_bullet_enemy takeEnemyShot()
+    {
+        while (spentEnemyShots.TryPeek(out var spent))
+        {
+            if (!spent.Exists())
+            {
+                spentEnemyShots.Dequeue();
+                continue;
+            }
+            // Those behind it finished later, so they are still on screen too.
+            if (spent.Object.ActiveSelf) break;
+            spentEnemyShots.Dequeue();
+            World.Renew(spent.Object);
+            if (spent.Object.Parent != canvas_world) spent.Object.SetParent(canvas_world);
+            spent.resetForReuse();
+            spent.Object.SetActive(true);
+            return spent;
+        }
+        var made = World.CreateObject("Bullet Enemy", canvas_world).AddComponent<unit_bullet_enemy>();
+        made.spentInto = spentEnemyShots;
+        return made;
     }
 }

@@ -55,39 +55,44 @@ public partial class engine
         return made;
     }
 
+    /// <summary>The parts of each pooled damage number, place by place with <see cref="array_damage_number"/>.</summary>
+    readonly List<damage_number> damageNumberParts = new();
+
     /// <summary>A floating number on the menu canvas, opaque white at its resting scale; its text is the child "DamageNumber".</summary>
-    public SceneObject getAvailableDamageNumber()
+    public SceneObject getAvailableDamageNumber() => takeDamageNumber().number;
+
+    /// <summary>A floating number as <see cref="getAvailableDamageNumber"/> gives it, with its parts at hand.</summary>
+    public damage_number takeDamageNumber()
     {
-        SceneObject? number = null;
+        damage_number? parts = null;
         for (int slot; (slot = damageNumberSlots.takeLowest()) >= 0;)
         {
-            var pooled = array_damage_number[slot];
-            if (!pooled.Exists() || pooled.ActiveSelf) continue;
-            number = pooled;
-            number.SetActive(true);
-            var sprite = number.GetComponent<SpriteRenderer>();
-            if (sprite != null) sprite.Color = Color.White;
-            number.LocalScale = DamageNumberScale;
+            var pooled = damageNumberParts[slot];
+            if (!pooled.number.Exists() || pooled.number.ActiveSelf) continue;
+            parts = pooled;
+            parts.number.SetActive(true);
+            if (parts.sprite.Exists()) parts.sprite!.Color = Color.White;
+            parts.number.LocalScale = DamageNumberScale;
             break;
         }
-        if (number == null)
+        if (parts == null)
         {
             // The template is registered with the scene, so it is always there.
-            number = World.Resources.Instantiate("prefab/prefab_damageNumber")!;
+            var number = World.Resources.Instantiate("prefab/prefab_damageNumber")!;
             number.SetParent(canvas_menu);
             number.LocalScale = DamageNumberScale;
             damageNumberSlotOf[number.Id] = array_damage_number.Count;
             array_damage_number.Add(number);
+            parts = new damage_number(number);
+            damageNumberParts.Add(parts);
         }
-        var label = number.FindChild("DamageNumber");
-        if (label != null)
+        if (parts.label.Exists())
         {
-            label.SetActive(true);
-            var text = label.GetComponent<UIText>();
-            if (text != null) text.Color = Color.White;
-            label.LocalScale = DamageNumberTextScale;
+            parts.label!.SetActive(true);
+            if (parts.text.Exists()) parts.text!.Color = Color.White;
+            parts.label.LocalScale = DamageNumberTextScale;
         }
-        return number;
+        return parts;
     }
 
     /// <summary>A damage number's motion has switched it off: its place in the pool is free again.</summary>
