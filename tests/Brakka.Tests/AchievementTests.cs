@@ -221,6 +221,28 @@ public class AchievementTests
         Assert.True(game.Controller.isStageRunning);
     }
 
+    /// <summary>A drag that starts on a row with nothing to collect scrolls the list, as one on a collect button does.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drag_on_a_row_scrolls_the_list_whether_or_not_its_tier_can_be_collected(bool collectable)
+    {
+        using var game = new TestGame();
+        if (collectable) Set(game, 1, 150, 0);
+        var row = Open(game, 1);
+        Assert.Equal(collectable, Collect(row).ActiveInHierarchy);
+        var view = game.Controller.holderAchievement!.FindChild("ScrollView achievement")!.GetComponent<ScrollView>()!;
+        var at = row.WorldPosition;
+        var (x, y) = game.World.Screen.WorldToScreen(at.X - 0.8f, at.Y);
+        var (_, up) = game.World.Screen.WorldToScreen(at.X - 0.8f, at.Y + 1.5f);
+        game.World.Input.QueuePress(x, y);
+        game.World.Input.QueueMove(x, up);
+        game.World.Input.QueueRelease(x, up);
+        game.Frames(1);
+        Assert.True(view.Offset > 0.5f, $"the list moved {view.Offset}");
+        Assert.True(game.Controller.thereAchievement);
+    }
+
     const string WinOneZombie = "debug start\ndebug enemy enemy_ZombieNormal\ndebug kill all\nframes 15\n";
 
     /// <summary>Plays that each count for an achievement, by name.</summary>

@@ -66,6 +66,9 @@ public static partial class Templates
     {
         var row = world.CreateObject("prefab_achievement_content");
         GameScene.MenuPanel(world, row, "kit_row", new Vector2(achievementRowWidth, achievementRowHeight)).SortingLayer = "Popup";
+        // The row takes presses (it clicks nothing), so a drag that starts anywhere on it scrolls the
+        // list rather than falling through to the shade behind; most rows hold no collect button.
+        row.AddComponent<BoxCollider2D>();
 
         var picture = world.CreateObject("achievement_image", row);
         picture.LocalPosition = new Vector3(-1.08f, 0, -1);
