@@ -31,28 +31,24 @@ public static class Plots
         plot.SavePng(path, Width, Height);
     }
 
-    public static void EnemyHpAgainstDps(IReadOnlyList<MinuteRow> rows, string path)
-    {
-        var plot = new Plot();
-        var hours = Hours(rows);
-        plot.Add.ScatterLine(hours, Log10(rows.Select(r => r.EnemyHP))).LegendText = "enemy HP (one enemy)";
-        plot.Add.ScatterLine(hours, Log10(rows.Select(r => r.SquadDps))).LegendText = "squad damage per second";
-        plot.Title("Enemy HP against the squad's damage per second");
-        plot.XLabel("game hours");
-        plot.YLabel("log10");
-        plot.ShowLegend(Alignment.UpperLeft);
-        plot.SavePng(path, Width, Height);
-    }
+    public static void EnemyHpAgainstDps(IReadOnlyList<MinuteRow> rows, string path) =>
+        TwoLinesInPowersOfTen(rows, path, "Enemy HP against the squad's damage per second", "log10",
+            ("enemy HP (one enemy)", r => r.EnemyHP), ("squad damage per second", r => r.SquadDps));
 
-    public static void GoldAgainstLevelUp(IReadOnlyList<MinuteRow> rows, string path)
+    public static void GoldAgainstLevelUp(IReadOnlyList<MinuteRow> rows, string path) =>
+        TwoLinesInPowersOfTen(rows, path, "Gold income against the next level-up cost", "log10 gold",
+            ("gold earned per minute", r => r.GoldIncome), ("cheapest next level-up", r => r.NextLevelUpCost));
+
+    /// <summary>Two figures of every minute over the game hours, as powers of ten: they grow by many orders.</summary>
+    static void TwoLinesInPowersOfTen(IReadOnlyList<MinuteRow> rows, string path, string title, string yLabel,
+        params (string Label, Func<MinuteRow, double> Value)[] lines)
     {
         var plot = new Plot();
         var hours = Hours(rows);
-        plot.Add.ScatterLine(hours, Log10(rows.Select(r => r.GoldIncome))).LegendText = "gold earned per minute";
-        plot.Add.ScatterLine(hours, Log10(rows.Select(r => r.NextLevelUpCost))).LegendText = "cheapest next level-up";
-        plot.Title("Gold income against the next level-up cost");
+        foreach (var (label, value) in lines) plot.Add.ScatterLine(hours, Log10(rows.Select(value))).LegendText = label;
+        plot.Title(title);
         plot.XLabel("game hours");
-        plot.YLabel("log10 gold");
+        plot.YLabel(yLabel);
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, Width, Height);
     }
