@@ -36,10 +36,20 @@ public sealed partial class World : IDisposable
     readonly List<Component> stepping = new();
     /// <summary>
     /// Those of <see cref="stepping"/> whose object is active in the hierarchy, so a frame costs
-    /// what is on the field and not the pools waiting beside it; made again when activity changes.
+    /// what is on the field and not the pools waiting beside it; brought up to date when activity changes.
     /// </summary>
-    readonly List<Component> activeStepping = new();
+    List<Component> activeStepping = new();
+    /// <summary>Where the next <see cref="activeStepping"/> is put together, so bringing it up to date allocates nothing.</summary>
+    List<Component> nextActiveStepping = new();
     bool activityChanged = true;
+    /// <summary>Components joined or left the loop's list: the active ones are found again from the whole list.</summary>
+    bool steppingRefiled = true;
+    /// <summary>
+    /// Components of the loop whose object became active since <see cref="activeStepping"/> was
+    /// last brought up to date, in step order. A pooled damage number switched on takes a place
+    /// here instead of the whole loop, pools and all, being looked through again.
+    /// </summary>
+    readonly List<Component> woken = new();
     readonly List<Component> joining = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
@@ -277,10 +287,15 @@ public sealed partial class World : IDisposable
                 stepping.RemoveAll(c => c.StepOrder != c.Id);
                 renewedSteppers = false;
             }
-            foreach (var c in joining) c.StepOrder = c.Id;
+            foreach (var c in joining)
+            {
+                c.StepOrder = c.Id;
+                c.InLoop = true;
+            }
             stepping.AddRange(joining);
             joining.Clear();
             activityChanged = true;
+            steppingRefiled = true;
         }
         Input.Deliver();
         if (!posted.IsEmpty) RunPosted();
@@ -294,47 +309,114 @@ public sealed partial class World : IDisposable
     /// <summary>
     /// Steps every enabled component of an active object in creation order. Each is checked as
     /// its turn comes, so one switched off earlier in the frame does not step; once a step
-    /// changes what is active, the rest of the frame goes on down the whole list, so one switched
-    /// on steps in this frame too if its turn is still to come.
+    /// changes what is active, the rest of the frame also takes the components switched on since,
+    /// so one switched on steps in this frame too if its turn is still to come.
     /// </summary>
     void StepComponents()
     {
         if (activityChanged)
         {
-            activeStepping.Clear();
-            foreach (var c in stepping)
-                if (!c.IsDestroyed && c.StepOrder == c.Id && c.Object.ActiveInHierarchy) activeStepping.Add(c);
+            if (steppingRefiled) FindActiveStepping();
+            else UpdateActiveStepping();
+            woken.Clear();
+            steppingRefiled = false;
             activityChanged = false;
         }
         for (int i = 0; i < activeStepping.Count; i++)
         {
             var c = activeStepping[i];
-            if (c.IsDestroyed || c.StepOrder != c.Id || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            if (!TakesTurn(c)) continue;
             c.Step();
             if (activityChanged)
             {
-                StepAllAfter(c.StepOrder);
+                StepRest(i + 1, c.StepOrder);
                 return;
             }
         }
     }
 
-    /// <summary>Steps the components after creation id <paramref name="id"/>, looking at all of them.</summary>
-    void StepAllAfter(long id)
+    static bool TakesTurn(Component c) => !c.IsDestroyed && c.StepOrder == c.Id && c.Enabled && c.Object.ActiveInHierarchy;
+
+    static bool Filed(Component c) => !c.IsDestroyed && c.StepOrder == c.Id && c.Object.ActiveInHierarchy;
+
+    /// <summary>The active ones looked for through the whole loop, after components joined it or left their places.</summary>
+    void FindActiveStepping()
     {
-        // Ids only grow along the list: the first later one is found by halving.
-        int lo = 0, hi = stepping.Count;
+        activeStepping.Clear();
+        foreach (var c in stepping)
+            if (Filed(c)) activeStepping.Add(c);
+    }
+
+    /// <summary>
+    /// The loop's list is as it was: the active ones are those active before that still are, and
+    /// those woken since that still are, merged in step order.
+    /// </summary>
+    void UpdateActiveStepping()
+    {
+        var next = nextActiveStepping;
+        next.Clear();
+        int w = 0;
+        foreach (var c in activeStepping)
+        {
+            while (w < woken.Count && woken[w].StepOrder < c.StepOrder)
+            {
+                if (Filed(woken[w])) next.Add(woken[w]);
+                w++;
+            }
+            // Switched off and on again: it is already here.
+            if (w < woken.Count && woken[w] == c) w++;
+            if (Filed(c)) next.Add(c);
+        }
+        for (; w < woken.Count; w++)
+            if (Filed(woken[w])) next.Add(woken[w]);
+        nextActiveStepping = activeStepping;
+        activeStepping = next;
+    }
+
+    /// <summary>
+    /// Steps the rest of the frame after a step changed what is active: the active list from
+    /// <paramref name="next"/> on, merged with every component woken in this frame whose turn
+    /// comes after step order <paramref name="after"/> (those woken by these steps too).
+    /// </summary>
+    void StepRest(int next, long after)
+    {
+        long last = after;
+        while (true)
+        {
+            int w = FirstWokenAfter(last);
+            Component c;
+            if (next < activeStepping.Count && (w == woken.Count || activeStepping[next].StepOrder <= woken[w].StepOrder)) c = activeStepping[next++];
+            else if (w < woken.Count) c = woken[w];
+            else return;
+            last = c.StepOrder;
+            if (TakesTurn(c)) c.Step();
+        }
+    }
+
+    /// <summary>The index of the first woken component whose step order is after <paramref name="order"/>.</summary>
+    int FirstWokenAfter(long order)
+    {
+        int lo = 0, hi = woken.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) / 2;
-            if (stepping[mid].StepOrder <= id) lo = mid + 1;
+            if (woken[mid].StepOrder <= order) lo = mid + 1;
             else hi = mid;
         }
-        for (int i = lo; i < stepping.Count; i++)
+        return lo;
+    }
+
+    /// <summary>An object became active in the hierarchy: its components of the loop may step in this frame yet.</summary>
+    internal void WokeUp(SceneObject o)
+    {
+        var components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            var c = stepping[i];
-            if (c.IsDestroyed || c.StepOrder != c.Id || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
-            c.Step();
+            var c = components[i];
+            if (!c.InLoop || c.IsDestroyed) continue;
+            int at = FirstWokenAfter(c.StepOrder - 1);
+            if (at < woken.Count && woken[at] == c) continue;
+            woken.Insert(at, c);
         }
     }
 

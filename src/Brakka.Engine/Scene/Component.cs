@@ -38,6 +38,9 @@ public abstract class Component
     /// <summary>True when a subclass overrides <see cref="Step"/>; others are left out of the frame loop.</summary>
     internal bool Steps { get; set; }
 
+    /// <summary>Filed in the world's frame loop: it has joined it at the start of a frame after it was added.</summary>
+    internal bool InLoop { get; set; }
+
     internal void Bind(SceneObject o) => owner = o;
 
     /// <summary>Tells the world its sorted draw list is out of date; nothing to tell before the component is attached.</summary>

@@ -62,6 +62,7 @@ public sealed class SceneObject
         if (now == activeInTree) return;
         activeInTree = now;
         World.ActivityChanged();
+        if (now) World.WokeUp(this);
         foreach (var child in children) child.RefreshActiveInTree();
     }
 
