@@ -335,6 +335,52 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_step_that_blinks_an_object_steps_it_once_and_what_it_switches_on_in_turn_steps_too()
+    {
+        using var world = TestWorld.Create();
+        var journal = new List<string>();
+        Recorder Recorded(string name, bool active = true)
+        {
+            var o = world.CreateObject(name);
+            o.SetActive(active);
+            var r = o.AddComponent<Recorder>();
+            r.Journal = journal;
+            return r;
+        }
+        var gun = Recorded("gun");
+        var blinker = Recorded("blinker");
+        var first = Recorded("first", active: false);
+        var second = Recorded("second", active: false);
+        gun.OnStep = () =>
+        {
+            if (world.Time.FrameCount != 2) return;
+            blinker.Object.SetActive(false);
+            blinker.Object.SetActive(true);
+            first.Object.SetActive(true);
+            first.Object.SetActive(false);
+            first.Object.SetActive(true);
+        };
+        // Switched on by a step after its own turn came: its turn is still to come in this frame.
+        first.OnStep = () =>
+        {
+            if (world.Time.FrameCount == 2) second.Object.SetActive(true);
+        };
+
+        world.Step();
+        Assert.Equal(["gun", "blinker"], journal);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(["gun", "blinker", "first", "second"], journal);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(["gun", "blinker", "first", "second"], journal);
+        journal.Clear();
+        second.Object.SetActive(false);
+        world.Step();
+        Assert.Equal(["gun", "blinker", "first"], journal);
+    }
+
+    [Fact]
     public void Running_time_and_frame_count_advance_by_whole_frames()
     {
         using var world = TestWorld.Create();
