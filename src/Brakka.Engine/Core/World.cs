@@ -38,9 +38,12 @@ public sealed partial class World : IDisposable
     /// Those of <see cref="stepping"/> whose object is active in the hierarchy, so a frame costs
     /// what is on the field and not the pools waiting beside it; brought up to date when activity changes.
     /// </summary>
-    List<Component> activeStepping = new();
-    /// <summary>Where the next <see cref="activeStepping"/> is put together, so bringing it up to date allocates nothing.</summary>
-    List<Component> nextActiveStepping = new();
+    readonly List<Component> activeStepping = new();
+    /// <summary>
+    /// How many of <see cref="activeStepping"/> were found off in the last frame: switched-off
+    /// ones stay in the list until they are many, then it is swept.
+    /// </summary>
+    int offInActiveStepping;
     bool activityChanged = true;
     /// <summary>Components joined or left the loop's list: the active ones are found again from the whole list.</summary>
     bool steppingRefiled = true;
@@ -316,16 +319,21 @@ public sealed partial class World : IDisposable
     {
         if (activityChanged)
         {
-            if (steppingRefiled) FindActiveStepping();
-            else UpdateActiveStepping();
+            if (steppingRefiled || offInActiveStepping > activeStepping.Count / 4) FindActiveStepping();
+            else AddWoken();
             woken.Clear();
             steppingRefiled = false;
             activityChanged = false;
         }
+        offInActiveStepping = 0;
         for (int i = 0; i < activeStepping.Count; i++)
         {
             var c = activeStepping[i];
-            if (!TakesTurn(c)) continue;
+            if (!TakesTurn(c))
+            {
+                if (!Filed(c)) offInActiveStepping++;
+                continue;
+            }
             c.Step();
             if (activityChanged)
             {
@@ -348,29 +356,25 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>
-    /// The loop's list is as it was: the active ones are those active before that still are, and
-    /// those woken since that still are, merged in step order.
+    /// The loop's list is as it was: the woken ones join the active ones in their places (those
+    /// switched off stay until the next sweep, and are passed over at their turns).
     /// </summary>
-    void UpdateActiveStepping()
+    void AddWoken()
     {
-        var next = nextActiveStepping;
-        next.Clear();
-        int w = 0;
-        foreach (var c in activeStepping)
+        foreach (var c in woken)
         {
-            while (w < woken.Count && woken[w].StepOrder < c.StepOrder)
+            if (!Filed(c)) continue;
+            int lo = 0, hi = activeStepping.Count;
+            while (lo < hi)
             {
-                if (Filed(woken[w])) next.Add(woken[w]);
-                w++;
+                int mid = (lo + hi) / 2;
+                if (activeStepping[mid].StepOrder < c.StepOrder) lo = mid + 1;
+                else hi = mid;
             }
-            // Switched off and on again: it is already here.
-            if (w < woken.Count && woken[w] == c) w++;
-            if (Filed(c)) next.Add(c);
+            // Switched off and on again: it is still here.
+            if (lo < activeStepping.Count && activeStepping[lo] == c) continue;
+            activeStepping.Insert(lo, c);
         }
-        for (; w < woken.Count; w++)
-            if (Filed(woken[w])) next.Add(woken[w]);
-        nextActiveStepping = activeStepping;
-        activeStepping = next;
     }
 
     /// <summary>
@@ -385,7 +389,11 @@ public sealed partial class World : IDisposable
         {
             int w = FirstWokenAfter(last);
             Component c;
-            if (next < activeStepping.Count && (w == woken.Count || activeStepping[next].StepOrder <= woken[w].StepOrder)) c = activeStepping[next++];
+            if (next < activeStepping.Count && (w == woken.Count || activeStepping[next].StepOrder <= woken[w].StepOrder))
+            {
+                c = activeStepping[next++];
+                if (!Filed(c)) offInActiveStepping++;
+            }
             else if (w < woken.Count) c = woken[w];
             else return;
             last = c.StepOrder;
