@@ -380,6 +380,43 @@ public class SceneTests
         Assert.Equal(["gun", "blinker", "first"], journal);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(100)]
+    public void A_step_that_switches_on_a_whole_pool_steps_the_later_ones_in_the_same_frame(int shots)
+    {
+        using var world = TestWorld.Create();
+        var journal = new List<string>();
+        var pool = new List<SceneObject>();
+        SceneObject Pooled(string name)
+        {
+            var o = world.CreateObject(name);
+            o.AddComponent<Recorder>().Journal = journal;
+            o.SetActive(false);
+            pool.Add(o);
+            return o;
+        }
+        Pooled("early");
+        var gun = world.CreateObject("gun").AddComponent<Recorder>();
+        gun.Journal = journal;
+        for (int i = 0; i < shots; i++) Pooled("shot");
+        Pooled("late").SetParent(world.CreateObject("holder"));
+        gun.OnStep = () =>
+        {
+            // Switched on from the newest, as a pool hands them out.
+            if (world.Time.FrameCount == 2)
+                for (int i = pool.Count - 1; i >= 0; i--) pool[i].SetActive(true);
+        };
+
+        world.Step();
+        journal.Clear();
+        world.Step();
+        Assert.Equal(["gun", .. Enumerable.Repeat("shot", shots), "late"], journal);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(["early", "gun", .. Enumerable.Repeat("shot", shots), "late"], journal);
+    }
+
     [Fact]
     public void Running_time_and_frame_count_advance_by_whole_frames()
     {

@@ -53,6 +53,13 @@ public sealed partial class World : IDisposable
     /// here instead of the whole loop, pools and all, being looked through again.
     /// </summary>
     readonly List<Component> woken = new();
+    /// <summary>
+    /// More were woken in one go than the short list is for (a splash that shows a number over
+    /// every enemy of a crowd): the rest of the frame looks through the whole loop, and the next
+    /// frame finds the active ones again.
+    /// </summary>
+    bool wokenOverflow;
+    const int WokenKept = 32;
     readonly List<Component> joining = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
@@ -319,9 +326,10 @@ public sealed partial class World : IDisposable
     {
         if (activityChanged)
         {
-            if (steppingRefiled || offInActiveStepping > activeStepping.Count / 4) FindActiveStepping();
+            if (steppingRefiled || wokenOverflow || offInActiveStepping > activeStepping.Count / 4) FindActiveStepping();
             else AddWoken();
             woken.Clear();
+            wokenOverflow = false;
             steppingRefiled = false;
             activityChanged = false;
         }
@@ -337,7 +345,8 @@ public sealed partial class World : IDisposable
             c.Step();
             if (activityChanged)
             {
-                StepRest(i + 1, c.StepOrder);
+                if (wokenOverflow) StepAllAfter(c.StepOrder);
+                else StepRest(i + 1, c.StepOrder);
                 return;
             }
         }
@@ -387,6 +396,11 @@ public sealed partial class World : IDisposable
         long last = after;
         while (true)
         {
+            if (wokenOverflow)
+            {
+                StepAllAfter(last);
+                return;
+            }
             int w = FirstWokenAfter(last);
             Component c;
             if (next < activeStepping.Count && (w == woken.Count || activeStepping[next].StepOrder <= woken[w].StepOrder))
@@ -397,6 +411,24 @@ public sealed partial class World : IDisposable
             else if (w < woken.Count) c = woken[w];
             else return;
             last = c.StepOrder;
+            if (TakesTurn(c)) c.Step();
+        }
+    }
+
+    /// <summary>Steps the components after step order <paramref name="order"/>, looking through the whole loop.</summary>
+    void StepAllAfter(long order)
+    {
+        // Step orders only grow along the list: the first later one is found by halving.
+        int lo = 0, hi = stepping.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (stepping[mid].StepOrder <= order) lo = mid + 1;
+            else hi = mid;
+        }
+        for (int i = lo; i < stepping.Count; i++)
+        {
+            var c = stepping[i];
             if (TakesTurn(c)) c.Step();
         }
     }
@@ -417,6 +449,7 @@ public sealed partial class World : IDisposable
     /// <summary>An object became active in the hierarchy: its components of the loop may step in this frame yet.</summary>
     internal void WokeUp(SceneObject o)
     {
+        if (wokenOverflow) return;
         var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -424,6 +457,12 @@ public sealed partial class World : IDisposable
             if (!c.InLoop || c.IsDestroyed) continue;
             int at = FirstWokenAfter(c.StepOrder - 1);
             if (at < woken.Count && woken[at] == c) continue;
+            if (woken.Count == WokenKept)
+            {
+                wokenOverflow = true;
+                woken.Clear();
+                return;
+            }
             woken.Insert(at, c);
         }
     }
