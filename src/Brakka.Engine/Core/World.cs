@@ -418,15 +418,7 @@ public sealed partial class World : IDisposable
     /// <summary>Steps the components after step order <paramref name="order"/>, looking through the whole loop.</summary>
     void StepAllAfter(long order)
     {
-        // Step orders only grow along the list: the first later one is found by halving.
-        int lo = 0, hi = stepping.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) / 2;
-            if (stepping[mid].StepOrder <= order) lo = mid + 1;
-            else hi = mid;
-        }
-        for (int i = lo; i < stepping.Count; i++)
+        for (int i = FirstAfter(stepping, order); i < stepping.Count; i++)
         {
             var c = stepping[i];
             if (TakesTurn(c)) c.Step();
@@ -434,13 +426,19 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>The index of the first woken component whose step order is after <paramref name="order"/>.</summary>
-    int FirstWokenAfter(long order)
+    int FirstWokenAfter(long order) => FirstAfter(woken, order);
+
+    /// <summary>
+    /// The index of the first component of <paramref name="list"/> whose step order is after
+    /// <paramref name="order"/>: step orders only grow along the list, so it is found by halving.
+    /// </summary>
+    static int FirstAfter(List<Component> list, long order)
     {
-        int lo = 0, hi = woken.Count;
+        int lo = 0, hi = list.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) / 2;
-            if (woken[mid].StepOrder <= order) lo = mid + 1;
+            if (list[mid].StepOrder <= order) lo = mid + 1;
             else hi = mid;
         }
         return lo;
