@@ -44,6 +44,8 @@ public sealed class ActionKillTests(ITestOutputHelper output) : IDisposable
         { "quest collected", "debug quest 0 quest_level_up 1 reward_diamond 4 1\ntap Toggle Quest\nframes 2\n", "arm\ntap quest bg 0\n" },
         // An achievement tier collected: its diamonds and the tier reached.
         { "achievement collected", "debug event event_achievement_enemies_killed 150\n", "tap Button Achievement\nframes 30\narm\ntap achievement_collect_reward\n" },
+        // Ten levels bought with one shift-click: the gold, the levels and the prices of all ten, or none.
+        { "bulk level-up", "debug gold 1000000\ntap Toggle Unit\nframes 2\n", "key shift down\narm\ntap unit_button_levelup\n" },
         // Double Damage bought in the store the game reopens on (the second row's buy button): the diamonds and the purchase.
         { "store purchase", "debug diamond 1000\ntap Toggle Store\nframes 2\n", "frames 2\narm\nclick 274 376\n" },
         // Stage 5 won with automatic advance: the stage, its enemy health, Claire joining and stage 6 starting.
