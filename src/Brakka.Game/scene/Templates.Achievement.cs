@@ -41,9 +41,7 @@ public static partial class Templates
         var shade = popupShade(world, popup, inAchievement(world, design.CentreX, design.CentreY, 20), 0.85f);
         shade.LocalScale = new Vector3(1, 1.2f, 1);
 
-        var panel = world.CreateObject("achievement_bg", popup);
-        panel.LocalPosition = inAchievement(world, 160, 292, 0);
-        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(2.96f, 4.3f)).SortingLayer = "Popup";
+        popupPanel(world, popup, "achievement_bg", inAchievement(world, 160, 292, 0), new Vector2(2.96f, 4.3f));
         popupSprite(world, popup, "button_close", "kit_close", inAchievement(world, 292, 92, -2));
         var trophy = world.CreateObject("achievement_trophy", popup);
         trophy.LocalPosition = inAchievement(world, 98, 108, -1);

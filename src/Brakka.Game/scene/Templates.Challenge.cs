@@ -41,9 +41,7 @@ public static partial class Templates
         var shade = popupShade(world, popup, inChallenge(world, design.CentreX, design.CentreY, 20), 0.85f);
         shade.LocalScale = new Vector3(1, 1.2f, 1);
 
-        var panel = world.CreateObject("challenge_bg", popup);
-        panel.LocalPosition = inChallenge(world, 160, 290, 0);
-        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(2.96f, 4.1f)).SortingLayer = "Popup";
+        popupPanel(world, popup, "challenge_bg", inChallenge(world, 160, 290, 0), new Vector2(2.96f, 4.1f));
         popupSprite(world, popup, "button_close", "kit_close", inChallenge(world, 292, 100, -2));
 
         var choice = world.CreateObject("ScrollView Challenge Choice", popup);

@@ -27,14 +27,9 @@ public static partial class Templates
         var design = world.Design;
 
         // The shade darkens the screen and catches the taps meant for what is under it.
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inPopup(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.85f);
-        shade.LocalScale = new Vector3(1, 1.2f, 1);
-        shade.AddComponent<BoxCollider2D>();
+        popupShade(world, popup, inPopup(world, design.CentreX, design.CentreY, 20), 0.85f).LocalScale = new Vector3(1, 1.2f, 1);
 
-        var panel = world.CreateObject("costume_bg", popup);
-        panel.LocalPosition = inPopup(world, 160, 284, 0);
-        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(2.96f, 3.3f)).SortingLayer = "Popup";
+        popupPanel(world, popup, "costume_bg", inPopup(world, 160, 284, 0), new Vector2(2.96f, 3.3f));
         popupSprite(world, popup, "costume_close", "kit_close", inPopup(world, 292, 134, -2));
         craftText(world, popup, "costume_title", inPopup(world, 160, 144, -1), 12, 200, CostumeNameColor, TextAnchor.MiddleCenter).Text = "COSTUME";
 

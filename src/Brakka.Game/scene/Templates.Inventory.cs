@@ -84,6 +84,15 @@ public static partial class Templates
         return shade;
     }
 
+    /// <summary>The kit's panel of a popup, sliced to its size, on the popup's sorting layer.</summary>
+    static SceneObject popupPanel(World world, SceneObject popup, string name, Vector3 at, Vector2 size)
+    {
+        var panel = world.CreateObject(name, popup);
+        panel.LocalPosition = at;
+        GameScene.MenuPanel(world, panel, "kit_panel", size).SortingLayer = "Popup";
+        return panel;
+    }
+
     /// <summary>A picture of the menu atlas on the popup's sorting layer.</summary>
     static SceneObject popupSprite(World world, SceneObject popup, string name, string sprite, Vector3 at)
     {

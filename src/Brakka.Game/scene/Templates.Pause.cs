@@ -37,9 +37,7 @@ public static partial class Templates
         var design = world.Design;
 
         // The shade darkens the screen and catches the taps meant for what is under it.
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inPopup(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.85f);
-        shade.AddComponent<BoxCollider2D>();
+        popupShade(world, popup, inPopup(world, design.CentreX, design.CentreY, 20), 0.85f);
         popupSprite(world, popup, "pause_bg", "pause_bg", inPopup(world, 160, 284.5f, 0));
         popupSprite(world, popup, "button_close", "kit_close", inPopup(world, 272, 136, -2));
 

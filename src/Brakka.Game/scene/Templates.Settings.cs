@@ -32,13 +32,9 @@ public static partial class Templates
         var design = world.Design;
 
         // The shade darkens the screen and catches the taps meant for what is under it.
-        var shade = popupSprite(world, popup, "bg black", "ui_all_bg", inPopup(world, design.CentreX, design.CentreY, 20));
-        shade.GetComponent<SpriteRenderer>()!.Color = new Color(1, 1, 1, 0.85f);
-        shade.AddComponent<BoxCollider2D>();
+        popupShade(world, popup, inPopup(world, design.CentreX, design.CentreY, 20), 0.85f);
 
-        var panel = world.CreateObject("settings_bg", popup);
-        panel.LocalPosition = inPopup(world, 160, 268, 0);
-        GameScene.MenuPanel(world, panel, "kit_panel", new Vector2(2.8f, 1.7f)).SortingLayer = "Popup";
+        popupPanel(world, popup, "settings_bg", inPopup(world, 160, 268, 0), new Vector2(2.8f, 1.7f));
         craftText(world, popup, "settings_title", inPopup(world, 160, 200, -1), 12, 200, new Color(0.97f, 0.91f, 0.47f, 1), TextAnchor.MiddleCenter).Text = "SETTINGS";
         popupSprite(world, popup, "settings_close", "kit_close", inPopup(world, 282, 196, -2));
 
